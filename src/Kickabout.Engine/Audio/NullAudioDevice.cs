@@ -1,0 +1,44 @@
+using System.Collections.Generic;
+
+namespace Kickabout.Engine.Audio;
+
+/// <summary>An audio device that makes no sound and records the names of the clips it was asked to play.</summary>
+public sealed class NullAudioDevice : IAudioDevice
+{
+    private readonly HashSet<int> _looping = new();
+    private int _nextVoice;
+
+    /// <summary>Every clip name played, in order (loops once, when started).</summary>
+    public List<string> Played { get; } = new();
+
+    /// <inheritdoc />
+    public bool IsAvailable => false;
+
+    /// <inheritdoc />
+    public bool Muted { get; set; }
+
+    /// <inheritdoc />
+    public object? Load(string path) => null;
+
+    /// <inheritdoc />
+    public int Play(AudioClip clip, float volume, bool loop)
+    {
+        Played.Add(clip.Name);
+        var voice = ++_nextVoice;
+        if (loop) _looping.Add(voice);
+        return voice;
+    }
+
+    /// <inheritdoc />
+    public void Stop(int voice) => _looping.Remove(voice);
+
+    // One-shots end at once; loops sound until stopped.
+    /// <inheritdoc />
+    public bool IsPlaying(int voice) => _looping.Contains(voice);
+
+    /// <inheritdoc />
+    public void Update() { }
+
+    /// <inheritdoc />
+    public void Dispose() { }
+}

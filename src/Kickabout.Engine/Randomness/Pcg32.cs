@@ -1,0 +1,53 @@
+namespace Kickabout.Engine.Randomness;
+
+/// <summary>
+/// The runtime's random numbers: PCG32 (O'Neill's permuted congruential generator, XSH RR output,
+/// 64-bit state). Its sequence is fixed by the seed on every platform and .NET version, so a seeded
+/// run replays exactly.
+/// </summary>
+public sealed class Pcg32
+{
+    private const ulong Multiplier = 6364136223846793005UL;
+    private const ulong Increment = 1442695040888963407UL;
+    private ulong _state;
+
+    /// <summary>Creates a generator whose sequence is fixed by <paramref name="seed"/>.</summary>
+    public Pcg32(ulong seed) => Reseed(seed);
+
+    /// <summary>Restarts the sequence from <paramref name="seed"/>.</summary>
+    public void Reseed(ulong seed)
+    {
+        _state = 0;
+        NextUInt();
+        _state += seed;
+        NextUInt();
+    }
+
+    /// <summary>The next 32 random bits.</summary>
+    public uint NextUInt()
+    {
+        var old = _state;
+        _state = old * Multiplier + Increment;
+        var xorShifted = (uint)(((old >> 18) ^ old) >> 27);
+        var rot = (int)(old >> 59);
+        return (xorShifted >> rot) | (xorShifted << (-rot & 31));
+    }
+
+    /// <summary>A uniform integer in [<paramref name="min"/>, <paramref name="maxExclusive"/>); <paramref name="min"/> when the range is empty.</summary>
+    public int Range(int min, int maxExclusive)
+    {
+        if (maxExclusive <= min) return min;
+        var span = (uint)(maxExclusive - min);
+        // Rejection sampling removes the modulo bias.
+        var threshold = (uint)(-span % span);
+        uint r;
+        do r = NextUInt(); while (r < threshold);
+        return min + (int)(r % span);
+    }
+
+    /// <summary>A uniform float in [<paramref name="min"/>, <paramref name="max"/>).</summary>
+    public float Range(float min, float max) => min + (max - min) * NextFloat();
+
+    /// <summary>A uniform float in [0, 1).</summary>
+    public float NextFloat() => (NextUInt() >> 8) * (1f / (1 << 24));
+}

@@ -1,0 +1,152 @@
+using System;
+using Kickabout.Engine.Audio;
+using Kickabout.Engine.Content;
+using Kickabout.Engine.Diagnostics;
+using Kickabout.Engine.Input;
+using Kickabout.Engine.Messaging;
+using Kickabout.Engine.Physics;
+using Kickabout.Engine.Randomness;
+using Kickabout.Engine.Rendering;
+using Kickabout.Engine.Scenes;
+using Kickabout.Engine.Storage;
+using Kickabout.Engine.Timing;
+using Kickabout.Engine.UI;
+
+namespace Kickabout.Engine;
+
+/// <summary>
+/// Owns all engine state (scenes, clock, input, physics, UI, audio, resources, preferences, random
+/// numbers, log) and runs one frame per <see cref="Step"/>. Nothing in the engine is static, so
+/// several runtimes can live side by side in one test process.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    private long _nextObjectId;
+    private long _nextCreationOrder;
+    private readonly IGraphicsBackend? _graphics;
+
+    /// <summary>Builds a runtime; no scene is loaded until <see cref="SceneManager.StartWith"/>.</summary>
+    public Runtime(RuntimeOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        Options = options;
+        Time = new FrameClock();
+        Log = new Log(() => (Time.Time, Time.FrameCount));
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Messages = new MessageDispatcher(this);
+        Input = new InputState();
+        Input.SetBackend(options.Input);
+        Physics = new PhysicsWorld(this);
+        Ui = new UiSystem(this);
+        RenderWorld = new RenderWorld();
+        Meshes = new MeshLibrary();
+        Audio = options.Audio ?? new NullAudioDevice();
+        Random = new Pcg32(options.Seed);
+        Preferences = new Preferences(options.DataDirectory);
+        Resources = new Resources(this, options.ContentRoot);
+        Scenes = new SceneManager(this);
+        _graphics = options.Graphics;
+    }
+
+    /// <summary>The options the runtime was built with.</summary>
+    public RuntimeOptions Options { get; }
+
+    /// <summary>The game clock: time step, time, frame count.</summary>
+    public FrameClock Time { get; }
+
+    /// <summary>Information and error lines.</summary>
+    public Log Log { get; }
+
+    /// <summary>This frame's pointer and keys.</summary>
+    public InputState Input { get; }
+
+    /// <summary>Colliders, character movement and trigger contacts.</summary>
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>Canvases, layout, hit testing and clicks.</summary>
+    public UiSystem Ui { get; }
+
+    /// <summary>What the backend draws.</summary>
+    public RenderWorld RenderWorld { get; }
+
+    /// <summary>Named meshes, built-in primitives included.</summary>
+    public MeshLibrary Meshes { get; }
+
+    /// <summary>The sound output.</summary>
+    public IAudioDevice Audio { get; }
+
+    /// <summary>The seeded random generator.</summary>
+    public Pcg32 Random { get; }
+
+    /// <summary>Persistent integers.</summary>
+    public Preferences Preferences { get; }
+
+    /// <summary>Content by path.</summary>
+    public Resources Resources { get; }
+
+    /// <summary>The build list, the active scene, loading, finding objects.</summary>
+    public SceneManager Scenes { get; }
+
+    /// <summary>Timed routines of every behaviour.</summary>
+    public RoutineScheduler Routines { get; }
+
+    /// <summary>Named-message delivery.</summary>
+    public MessageDispatcher Messages { get; }
+
+    /// <summary>Counters for reports.</summary>
+    public RuntimeStats Stats { get; } = new();
+
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>
+    /// Creates an empty active object, a root of the active scene or a child of
+    /// <paramref name="parent"/>.
+    /// </summary>
+    public GameObject CreateObject(string name, Transform? parent = null)
+    {
+        var obj = new GameObject(this, name, live: false);
+        if (parent != null) obj.Transform.SetParent(parent, keepWorld: false);
+        if (!obj.IsLive)
+        {
+            obj.MakeLive();
+            obj.RefreshActiveInHierarchy();
+        }
+        return obj;
+    }
+
+    /// <summary>
+    /// Runs one frame of <paramref name="dt"/> seconds (capped at <see cref="FrameClock.MaxDeltaTime"/>), in this order:
+    /// 1 read input and deliver UI clicks; 2 Start for new components; 3 Update; 4 resume timed
+    /// routines; 5 physics step and trigger contacts; 6 LateUpdate; 7 destroy what was destroyed and
+    /// complete a requested scene load; 8 draw and mix audio.
+    /// </summary>
+    public void Step(float dt)
+    {
+        Time.Advance(dt);
+        Input.Poll();
+        Ui.ProcessPointer();
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        Routines.ResumeDue();
+        Physics.Step();
+        Lifecycle.RunLateUpdates();
+        Lifecycle.FlushDestroyed();
+        if (Scenes.CompletePendingLoad()) Preferences.Flush();
+        Stats.LiveObjects = Lifecycle.LiveObjectCount;
+        _graphics?.Render(this);
+        Audio.Update();
+    }
+
+    internal long NextObjectId() => ++_nextObjectId;
+
+    internal long NextCreationOrder() => ++_nextCreationOrder;
+
+    /// <summary>Flushes preferences and releases the backends.</summary>
+    public void Dispose()
+    {
+        Preferences.Flush();
+        _graphics?.Dispose();
+        Audio.Dispose();
+    }
+}

@@ -1,0 +1,27 @@
+using Kickabout.Engine.Audio;
+using Kickabout.Engine.Input;
+using Kickabout.Engine.Rendering;
+
+namespace Kickabout.Engine;
+
+/// <summary>What a <see cref="Runtime"/> is built with: where content and data live, the seed, and the backends (none: headless).</summary>
+public sealed record RuntimeOptions
+{
+    /// <summary>The content root (scenes, templates, clips, sounds, fonts, textures).</summary>
+    public string ContentRoot { get; init; } = "content";
+
+    /// <summary>Where preferences and the log file are kept; null keeps preferences in memory and writes no log file.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>The seed of the runtime's random generator.</summary>
+    public ulong Seed { get; init; } = 1;
+
+    /// <summary>The drawing backend, or null for a headless runtime.</summary>
+    public IGraphicsBackend? Graphics { get; init; }
+
+    /// <summary>The window's input, or null (input then comes only from the injector).</summary>
+    public IInputSource? Input { get; init; }
+
+    /// <summary>The sound output; a recording <see cref="NullAudioDevice"/> when null.</summary>
+    public IAudioDevice? Audio { get; init; }
+}

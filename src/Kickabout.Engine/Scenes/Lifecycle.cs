@@ -1,0 +1,200 @@
+using System;
+using System.Collections.Generic;
+
+namespace Kickabout.Engine.Scenes;
+
+/// <summary>
+/// Keeps the runtime's live objects and drives the component hooks: awakening on activation, the
+/// pending <c>Start</c> calls, the per-frame update lists in creation order, and deferred destruction.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly Runtime _runtime;
+    private readonly List<GameObject> _roots = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<Component> _startBatch = new();
+    private readonly List<Component> _updatables = new();
+    private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<GameObject> _destroyBatch = new();
+    private bool _updatablesDirty;
+    private int _liveObjects;
+
+    public Lifecycle(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Root objects of every loaded scene and the objects that survive loads.</summary>
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    public int LiveObjectCount => _liveObjects;
+
+    public void Registered(GameObject obj)
+    {
+        _liveObjects++;
+        _runtime.Stats.ObjectsCreated++;
+        if (obj.Transform.Parent == null) _roots.Add(obj);
+    }
+
+    public void ParentChanged(GameObject obj, bool wasRoot)
+    {
+        if (!obj.IsLive) return;
+        var isRoot = obj.Transform.Parent == null;
+        if (wasRoot && !isRoot) _roots.Remove(obj);
+        else if (!wasRoot && isRoot) _roots.Add(obj);
+    }
+
+    public void Added(Component component)
+    {
+        if (component.GameObject.ActiveInHierarchy) Awaken(component);
+    }
+
+    public void Activated(GameObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            if (!c.IsAwake) Awaken(c);
+            else if (c is Behaviour { Enabled: true } b) b.OnEnable();
+        }
+    }
+
+    public void Deactivated(GameObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b) continue;
+            _runtime.Routines.StopAll(b);
+            if (b.IsAwake && b.Enabled && !b.IsDestroyed) b.OnDisable();
+        }
+    }
+
+    public void EnabledChanged(Behaviour behaviour)
+    {
+        if (!behaviour.Enabled) return;
+        if (!behaviour.IsStarted && !_pendingStart.Contains(behaviour)) _pendingStart.Add(behaviour);
+    }
+
+    private void Awaken(Component c)
+    {
+        c.IsAwake = true;
+        InsertUpdatable(c);
+        _pendingStart.Add(c);
+        c.Awake();
+        if (c is Behaviour { Enabled: true } b && !c.IsDestroyed && c.GameObject.ActiveInHierarchy) b.OnEnable();
+    }
+
+    private void InsertUpdatable(Component c)
+    {
+        if (!HookTable.HasFrameHooks(c.GetType())) return;
+        // Awakening can happen out of creation order (an object activated late), so insert in place.
+        var index = _updatables.Count;
+        while (index > 0 && _updatables[index - 1].CreationOrder > c.CreationOrder) index--;
+        _updatables.Insert(index, c);
+    }
+
+    /// <summary>Frame step 2: Start for every component created since the last frame that is now live.</summary>
+    public void RunStarts()
+    {
+        if (_pendingStart.Count == 0) return;
+        _startBatch.AddRange(_pendingStart);
+        _pendingStart.Clear();
+        foreach (var c in _startBatch)
+        {
+            if (c.IsStarted || c.IsDestroyed) continue;
+            if (c is Behaviour b && !b.IsActiveAndEnabled)
+            {
+                if (b.GameObject.ActiveInHierarchy) continue; // disabled: EnabledChanged re-queues it
+                _pendingStart.Add(c);
+                continue;
+            }
+            c.IsStarted = true;
+            try { c.Start(); }
+            catch (Exception e) { _runtime.Log.Exception(e, c.ToString()); }
+        }
+        _startBatch.Clear();
+    }
+
+    /// <summary>Frame step 3: Update on active, enabled, started components in creation order.</summary>
+    public void RunUpdates()
+    {
+        // Components awakened during this loop are inserted by creation order; they have not started,
+        // so they are skipped this frame, and indices only ever grow past the current one.
+        for (var i = 0; i < _updatables.Count; i++)
+        {
+            var c = _updatables[i];
+            if (!IsRunnable(c)) continue;
+            try { c.Update(); }
+            catch (Exception e) { _runtime.Log.Exception(e, c.ToString()); }
+        }
+    }
+
+    /// <summary>Frame step 6: LateUpdate on the same components.</summary>
+    public void RunLateUpdates()
+    {
+        for (var i = 0; i < _updatables.Count; i++)
+        {
+            var c = _updatables[i];
+            if (!IsRunnable(c)) continue;
+            try { c.LateUpdate(); }
+            catch (Exception e) { _runtime.Log.Exception(e, c.ToString()); }
+        }
+    }
+
+    private static bool IsRunnable(Component c) =>
+        c.IsStarted && !c.IsDestroyed && c.GameObject.ActiveInHierarchy && (c is not Behaviour b || b.Enabled);
+
+    public void RequestDestroy(GameObject obj) => _destroyQueue.Add(obj);
+
+    /// <summary>Frame step 7 (first half): destroys everything requested this frame.</summary>
+    public void FlushDestroyed()
+    {
+        while (_destroyQueue.Count > 0)
+        {
+            _destroyBatch.AddRange(_destroyQueue);
+            _destroyQueue.Clear();
+            foreach (var obj in _destroyBatch) DestroyNow(obj);
+            _destroyBatch.Clear();
+        }
+        if (_updatablesDirty)
+        {
+            _updatables.RemoveAll(static c => c.IsDestroyed);
+            _updatablesDirty = false;
+        }
+    }
+
+    /// <summary>Destroys every root that does not survive loads (a scene change).</summary>
+    public void DestroySceneObjects()
+    {
+        for (var i = _roots.Count - 1; i >= 0; i--)
+            if (!_roots[i].SurvivesLoads) _roots[i].Destroy();
+        FlushDestroyed();
+    }
+
+    private void DestroyNow(GameObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        if (obj.ActiveInHierarchy) Deactivated(obj);
+        // Children first would run OnDestroy bottom-up; the parent's own OnDestroy runs first here,
+        // which is what components that clear their children's references expect.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is Behaviour b) _runtime.Routines.StopAll(b);
+            if (c.IsAwake && !c.IsDestroyed) c.OnDestroy();
+        }
+        var t = obj.Transform;
+        while (t.ChildCount > 0)
+        {
+            var child = t.GetChild(t.ChildCount - 1).GameObject;
+            child.Transform.DetachForDestroy();
+            DestroyNow(child);
+        }
+        obj.MarkDestroyed();
+        if (obj.Transform.Parent == null) _roots.Remove(obj);
+        else obj.Transform.DetachForDestroy();
+        if (obj.IsLive) _liveObjects--;
+        _updatablesDirty = true;
+    }
+}

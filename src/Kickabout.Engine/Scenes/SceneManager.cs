@@ -1,0 +1,116 @@
+using System;
+using System.Collections.Generic;
+
+namespace Kickabout.Engine.Scenes;
+
+/// <summary>
+/// The build list of scene files and the active scene. A load requested during a frame completes at
+/// frame step 7: every object that does not survive loads is destroyed, the new scene is built, and
+/// <see cref="SceneLoaded"/> is raised with its index.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly Runtime _runtime;
+    private readonly List<string> _buildList = new();
+    private int _pending = -1;
+
+    internal SceneManager(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>The scene files by build index, relative to the content root.</summary>
+    public IReadOnlyList<string> BuildList => _buildList;
+
+    /// <summary>The build index of the active scene (-1 before the first scene).</summary>
+    public int ActiveIndex { get; private set; } = -1;
+
+    /// <summary>Raised with the build index after a requested load has completed (not for the first scene).</summary>
+    public event Action<int>? SceneLoaded;
+
+    /// <summary>Sets the scene files by build index.</summary>
+    public void SetBuildList(IEnumerable<string> scenePaths)
+    {
+        _buildList.Clear();
+        _buildList.AddRange(scenePaths);
+    }
+
+    /// <summary>Builds the scene at <paramref name="index"/> at once as the runtime's first scene; no notification is raised.</summary>
+    public void StartWith(int index)
+    {
+        CheckIndex(index);
+        ActiveIndex = index;
+        _runtime.Resources.LoadScene(_buildList[index]).Instantiate(_runtime);
+    }
+
+    /// <summary>Requests the scene at <paramref name="index"/>, replacing the loaded one at the end of this frame.</summary>
+    public void Load(int index)
+    {
+        CheckIndex(index);
+        _pending = index;
+    }
+
+    /// <summary>True while a requested load has not completed.</summary>
+    public bool IsLoading => _pending >= 0;
+
+    /// <summary>Marks <paramref name="obj"/> (a root object) to survive every later scene load.</summary>
+    public void DontDestroyOnLoad(GameObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        var root = obj;
+        while (root.Transform.Parent != null) root = root.Transform.Parent.GameObject;
+        root.SurvivesLoads = true;
+    }
+
+    /// <summary>The first active object named <paramref name="name"/>, searching roots and their descendants in order; null if none.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var root in _runtime.Lifecycle.Roots)
+        {
+            var found = FindIn(root, name, static (o, n) => o.Name == n);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The first active object tagged <paramref name="tag"/>; null if none.</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var root in _runtime.Lifecycle.Roots)
+        {
+            var found = FindIn(root, tag, static (o, t) => o.CompareTag(t));
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The root objects of the loaded scene and the surviving objects.</summary>
+    public IReadOnlyList<GameObject> Roots => _runtime.Lifecycle.Roots;
+
+    private static GameObject? FindIn(GameObject obj, string key, Func<GameObject, string, bool> match)
+    {
+        if (!obj.ActiveInHierarchy) return null;
+        if (match(obj, key)) return obj;
+        for (var i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            var found = FindIn(obj.Transform.GetChild(i).GameObject, key, match);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    internal bool CompletePendingLoad()
+    {
+        if (_pending < 0) return false;
+        var index = _pending;
+        _pending = -1;
+        _runtime.Lifecycle.DestroySceneObjects();
+        ActiveIndex = index;
+        _runtime.Resources.LoadScene(_buildList[index]).Instantiate(_runtime);
+        SceneLoaded?.Invoke(index);
+        return true;
+    }
+
+    private void CheckIndex(int index)
+    {
+        if (index < 0 || index >= _buildList.Count)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"no scene with build index {index} (build list has {_buildList.Count})");
+    }
+}

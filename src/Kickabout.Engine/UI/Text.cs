@@ -1,0 +1,29 @@
+namespace Kickabout.Engine.UI;
+
+/// <summary>A line (or lines) of text drawn with the game's bundled font.</summary>
+public sealed class Text : Graphic
+{
+    private string _value = "";
+
+    /// <summary>The shown string. Setting the same string again changes nothing.</summary>
+    public string Value
+    {
+        get => _value;
+        set
+        {
+            value ??= "";
+            if (string.Equals(_value, value, System.StringComparison.Ordinal)) return;
+            _value = value;
+            Version++;
+        }
+    }
+
+    /// <summary>Font size in canvas units.</summary>
+    public float FontSize { get; set; } = 32;
+
+    /// <summary>Placement in the rectangle.</summary>
+    public TextAlign Alignment { get; set; } = TextAlign.Center;
+
+    /// <summary>Increases whenever <see cref="Value"/> changes, so the backend re-lays out text only then.</summary>
+    public int Version { get; private set; }
+}
