@@ -1,4 +1,5 @@
 using System;
+using Kickabout.Engine.Ads;
 using Kickabout.Engine.Audio;
 using Kickabout.Engine.Content;
 using Kickabout.Engine.Diagnostics;
@@ -46,6 +47,7 @@ public sealed class Runtime : IDisposable
         Preferences = new Preferences(options.DataDirectory);
         Resources = new Resources(this, options.ContentRoot);
         Scenes = new SceneManager(this);
+        Ads = new RewardedVideoService(this, options.Ads);
         _graphics = options.Graphics;
     }
 
@@ -87,6 +89,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>The build list, the active scene, loading, finding objects.</summary>
     public SceneManager Scenes { get; }
+
+    /// <summary>The offline rewarded-video advertising service.</summary>
+    public RewardedVideoService Ads { get; }
 
     /// <summary>Timed routines of every behaviour.</summary>
     public RoutineScheduler Routines { get; }

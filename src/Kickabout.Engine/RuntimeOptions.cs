@@ -1,3 +1,4 @@
+using Kickabout.Engine.Ads;
 using Kickabout.Engine.Audio;
 using Kickabout.Engine.Input;
 using Kickabout.Engine.Rendering;
@@ -21,6 +22,9 @@ public sealed record RuntimeOptions
 
     /// <summary>The window's input, or null (input then comes only from the injector).</summary>
     public IInputSource? Input { get; init; }
+
+    /// <summary>How the rewarded-video service behaves (offline success unless a failure is asked for).</summary>
+    public AdsMode Ads { get; init; } = AdsMode.Offline;
 
     /// <summary>The sound output; a recording <see cref="NullAudioDevice"/> when null.</summary>
     public IAudioDevice? Audio { get; init; }
