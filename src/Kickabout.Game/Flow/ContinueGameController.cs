@@ -1,0 +1,13 @@
+using Kickabout.Game.Framework;
+
+namespace Kickabout.Game.Flow;
+
+/// <summary>Handles <see cref="Const.E_ContinueGame"/>.</summary>
+public sealed class ContinueGameController : Controller
+{
+    /// <inheritdoc />
+    public override void Execute(object? data)
+    {
+        // Placeholder until the run flow lands.
+    }
+}

@@ -1,0 +1,9 @@
+namespace Kickabout.Game.Framework;
+
+/// <summary>Payload of <see cref="Const.E_BuyFootBall"/> and <see cref="Const.E_EquipFootBall"/> (price left 0).</summary>
+public sealed class BuyFootBallArgs
+{
+    public int coin;
+
+    public int nowIndex;
+}

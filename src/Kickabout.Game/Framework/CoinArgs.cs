@@ -1,0 +1,7 @@
+namespace Kickabout.Game.Framework;
+
+/// <summary>Payload of <see cref="Const.E_UpdateCoin"/> (what one coin is worth now) and <see cref="Const.E_BriberyClick"/> (the price of a continue).</summary>
+public sealed class CoinArgs
+{
+    public int coin;
+}

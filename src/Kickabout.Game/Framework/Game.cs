@@ -1,0 +1,67 @@
+using System;
+using Kickabout.Game.Audio;
+using Kickabout.Game.Framework;
+using Kickabout.Game.Pool;
+using Kickabout.Game.State;
+
+// Game sits in the root game namespace: inside any Kickabout.Game.* namespace the bare name "Game"
+// would otherwise resolve to the namespace Kickabout.Game rather than to this class.
+namespace Kickabout.Game;
+
+/// <summary>
+/// The start-up component of the boot object: before its first frame it keeps the boot object alive,
+/// fills the controller registry, creates the game model and loads the main menu. Every scene change
+/// goes through <see cref="LoadLevel"/>.
+/// </summary>
+public sealed class Game : MonoSingleton<Game>
+{
+    /// <summary>The pool of the boot object, filled before the first frame.</summary>
+    public ObjectPool? objectPool;
+
+    /// <summary>The sound player of the boot object, filled before the first frame.</summary>
+    public Sound? sound;
+
+    /// <summary>The item catalog of the boot object, filled before the first frame.</summary>
+    public StaticData? staticData;
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        Runtime.Scenes.DontDestroyOnLoad(GameObject);
+        objectPool = ObjectPool.Instance;
+        sound = Sound.Instance;
+        staticData = StaticData.Instance;
+        Runtime.Scenes.SceneLoaded += OnSceneLoaded;
+        RegisterController(Const.E_StartUp, typeof(StartUpController));
+        SendEvent(Const.E_StartUp);
+        LoadLevel(1);
+    }
+
+    /// <summary>Announces the scene being left (<see cref="Const.E_ExitScenes"/>) and requests scene <paramref name="level"/>; it loads at the end of the frame.</summary>
+    public void LoadLevel(int level)
+    {
+        SendEvent(Const.E_ExitScenes, new ScenesArgs { scnesIndex = Runtime.Scenes.ActiveIndex });
+        Runtime.Scenes.Load(level);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy() => Runtime.Scenes.SceneLoaded -= OnSceneLoaded;
+
+    private void OnSceneLoaded(int index)
+    {
+        // A scene without the objects its views need fails its registration; that is a content
+        // fault, reported, and the game goes on in the loaded scene.
+        try
+        {
+            SendEvent(Const.E_EnterScenes, new ScenesArgs { scnesIndex = index });
+        }
+        catch (Exception e)
+        {
+            Runtime.Log.Exception(e, $"entering scene {index}");
+        }
+    }
+
+    private static void SendEvent(string eventName, object? data = null) => MVC.SendEvent(eventName, data);
+
+    private static void RegisterController(string eventName, Type controllerType) => MVC.RegieterController(eventName, controllerType);
+}

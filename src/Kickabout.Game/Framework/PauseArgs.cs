@@ -1,0 +1,12 @@
+namespace Kickabout.Game.Framework;
+
+/// <summary>Payload of <see cref="Const.E_PauseGame"/>: the run so far.</summary>
+public sealed class PauseArgs
+{
+    public int coin;
+
+    /// <summary>distance + 3 × coins + goals.</summary>
+    public int score;
+
+    public int distance;
+}

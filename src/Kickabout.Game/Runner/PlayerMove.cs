@@ -1,0 +1,14 @@
+using System;
+using Kickabout.Game.Framework;
+
+namespace Kickabout.Game.Runner;
+
+/// <summary>Placeholder view of "V_PlayerMove" until its screen lands; its buttons only walk the scene flow.</summary>
+public sealed class PlayerMove : View
+{
+    /// <inheritdoc />
+    public override string Name => Const.V_PlayerMove;
+
+    /// <inheritdoc />
+    public override void HandleEvent(string name, object? data) => throw new NotImplementedException(name);
+}

@@ -1,0 +1,9 @@
+namespace Kickabout.Game.State;
+
+/// <summary>The three power-ups.</summary>
+public enum ItemKind
+{
+    ItemMagnet = 0,
+    ItemMultiply = 1,
+    ItemInvincible = 2,
+}
