@@ -1,0 +1,64 @@
+using System;
+using System.Numerics;
+using Kickabout.Engine.Rendering;
+using Xunit;
+
+namespace Kickabout.Engine.Tests.Rendering;
+
+public class PrimitivesTests
+{
+    public static TheoryData<string, Vector3> Sizes => new()
+    {
+        { "Cube", new Vector3(1, 1, 1) },
+        { "Plane", new Vector3(1, 0, 1) },
+        { "Quad", new Vector3(1, 1, 0) },
+        { "Sphere", new Vector3(1, 1, 1) },
+        { "Cylinder", new Vector3(1, 1, 1) },
+        { "Cone", new Vector3(1, 1, 1) },
+        { "Capsule", new Vector3(1, 2, 1) },
+        { "RoundedCube", new Vector3(1, 1, 1) },
+        { "Torus", new Vector3(1, 0.3f, 1) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Primitive_is_centred_with_its_documented_size(string name, Vector3 size)
+    {
+        var mesh = Build(name);
+
+        AssertClose(-size / 2, mesh.Bounds.Min);
+        AssertClose(size / 2, mesh.Bounds.Max);
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Every_triangle_faces_the_way_its_normals_point(string name, Vector3 size)
+    {
+        _ = size;
+        var mesh = Build(name);
+
+        Assert.NotEmpty(mesh.Indices);
+        Assert.Equal(0, mesh.Indices.Length % 3);
+        foreach (var n in mesh.Normals) Assert.InRange(n.Length(), 0.999f, 1.001f);
+        for (var i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            int a = mesh.Indices[i], b = mesh.Indices[i + 1], c = mesh.Indices[i + 2];
+            var face = Vector3.Cross(mesh.Positions[b] - mesh.Positions[a], mesh.Positions[c] - mesh.Positions[a]);
+            if (face.Length() < 1e-6f) continue; // the poles' slivers
+            var normal = mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c];
+            Assert.True(Vector3.Dot(face, normal) > 0, $"{name}: triangle {i / 3} is wound against its normals");
+        }
+    }
+
+    private static Mesh Build(string name)
+    {
+        foreach (var (n, build) in Primitives.Builders)
+            if (n == name) return build();
+        throw new ArgumentException($"no primitive {name}");
+    }
+
+    private static void AssertClose(Vector3 want, Vector3 got)
+    {
+        Assert.True(Vector3.Distance(want, got) < 1e-4f, $"want {want}, got {got}");
+    }
+}
