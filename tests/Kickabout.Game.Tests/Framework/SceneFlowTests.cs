@@ -1,0 +1,138 @@
+using Kickabout.Engine.Scenes;
+using Kickabout.Game.Audio;
+using Kickabout.Game.Flow;
+using Kickabout.Game.Framework;
+using Kickabout.Game.Menus;
+using Kickabout.Game.Pool;
+using Kickabout.Game.Runner;
+using Kickabout.Game.State;
+using Kickabout.Game.Tests.Support;
+using Xunit;
+
+namespace Kickabout.Game.Tests.Framework;
+
+/// <summary>The start-up and scene controllers on scenes built in code .</summary>
+public sealed class SceneFlowTests : GameTest
+{
+    private readonly GameModel m_model;
+
+    public SceneFlowTests()
+    {
+        var boot = Runtime.CreateObject("Boot");
+        var game = boot.AddComponent<Game>();
+        game.objectPool = boot.AddComponent<ObjectPool>();
+        game.sound = boot.AddComponent<Sound>();
+        MVC.RegieterController(Const.E_StartUp, typeof(StartUpController));
+        MVC.SendEvent(Const.E_StartUp);
+        m_model = MVC.GetModel<GameModel>()!;
+    }
+
+    [Fact]
+    public void Start_up_registers_fifteen_controllers_and_one_initialised_model()
+    {
+        Assert.Equal(15, MVC.CommandMap.Count);
+        Assert.Equal(typeof(EquipClothController), MVC.CommandMap[Const.E_EquipCloth]);
+        Assert.Single(MVC.Models);
+        Assert.Equal((1, 0, 0), (m_model.Grade, m_model.Exp, m_model.lastScence));
+        Assert.Equal(ItemState.Equip, m_model.CheckClothState(default));
+    }
+
+    [Fact]
+    public void Entering_the_run_registers_its_seven_views_hidden_panels_included_and_plays_unpaused()
+    {
+        BuildRun();
+        m_model.IsPlay = false;
+        m_model.IsPause = true;   // left the last run from the pause panel
+
+        Enter(4);
+
+        Assert.Equal(7, MVC.Views.Count);
+        Assert.NotNull(MVC.GetView<UIFinalScore>());
+        Assert.Equal((true, false), (m_model.IsPlay, m_model.IsPause));
+    }
+
+    [Fact]
+    public void A_new_run_replaces_the_views_of_the_last_one()
+    {
+        var first = BuildRun();
+        Enter(4);
+        MVC.SendEvent(Const.E_ExitScenes, new ScenesArgs { scnesIndex = 4 });
+        first.Destroy();
+        Runtime.Step(1 / 60f);
+
+        var second = BuildRun();
+        Enter(4);
+
+        Assert.Equal(4, m_model.lastScence);
+        Assert.Equal(7, MVC.Views.Count);
+        Assert.Same(second.Transform.Find("Canvas/UIDead")!.GameObject, MVC.GetView<UIDead>()!.GameObject);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(-1)]
+    public void Entering_a_scene_without_views_changes_nothing(int index)
+    {
+        BuildRun();
+        Runtime.CreateObject("UIMainMuen").AddComponent<UIMainMuen>();
+        m_model.IsPlay = false;
+
+        Enter(index);
+
+        Assert.Empty(MVC.Views);
+        Assert.False(m_model.IsPlay);
+    }
+
+    [Fact]
+    public void A_missing_object_stops_the_registration_there()
+    {
+        var run = BuildRun();
+        run.Transform.Find("Canvas/UIDead")!.GameObject.Destroy();
+        Runtime.Step(1 / 60f);
+        m_model.IsPlay = false;
+
+        Assert.ThrowsAny<System.Exception>(() => Enter(4));
+
+        Assert.Equal(5, MVC.Views.Count);
+        Assert.Null(MVC.GetView<UIFinalScore>());
+        Assert.False(m_model.IsPlay);
+    }
+
+    [Fact]
+    public void The_tool_shop_view_is_the_canvas_child()
+    {
+        var canvas = Runtime.CreateObject("Canvas");
+        var view = Runtime.CreateObject("UIBuyTools", canvas.Transform).AddComponent<UIBuyTools>();
+
+        Enter(3);
+
+        Assert.Same(view, MVC.GetView<UIBuyTools>());
+    }
+
+    private void Enter(int index) => MVC.SendEvent(Const.E_EnterScenes, new ScenesArgs { scnesIndex = index });
+
+    // The run's content as the scene table names it, under one root (the player) so it can be destroyed at once.
+    private GameObject BuildRun()
+    {
+        var player = Runtime.CreateObject("Player");
+        player.Tag = Tag.Player;
+        player.AddComponent<PlayerMove>();
+        player.AddComponent<PlayerAnim>();
+        var canvas = Runtime.CreateObject("Canvas");
+        Runtime.CreateObject("UIBoard", canvas.Transform).AddComponent<UIBoard>();
+        AddPanel<UIPause>(canvas, "UIPause");
+        AddPanel<UIResume>(canvas, "UIResume");
+        AddPanel<UIDead>(canvas, "UIDead");
+        AddPanel<UIFinalScore>(canvas, "UIFinalScore");
+        canvas.Transform.SetParent(player.Transform);
+        return player;
+    }
+
+    private void AddPanel<T>(GameObject canvas, string name) where T : View, new()
+    {
+        var panel = Runtime.CreateObject(name, canvas.Transform);
+        panel.AddComponent<T>();
+        panel.SetActive(false);
+    }
+}

@@ -1,0 +1,40 @@
+using System;
+using Kickabout.Engine;
+using Kickabout.Game.Framework;
+using Xunit;
+
+namespace Kickabout.Game.Tests.Support;
+
+/// <summary>
+/// Base of tests that use the game's statics: starts from empty registries and no singletons, on a
+/// headless runtime with in-memory preferences and the repository's content, and leaves nothing behind.
+/// </summary>
+[Collection(GameStaticsCollection.Name)]
+public abstract class GameTest : IDisposable
+{
+    protected GameTest()
+    {
+        ResetStatics();
+        Runtime = new Runtime(new RuntimeOptions { ContentRoot = Repository.Content });
+        Runtime.Log.AddSink(Errors);
+    }
+
+    protected Runtime Runtime { get; }
+
+    /// <summary>Every line logged by <see cref="Runtime"/>.</summary>
+    protected RecordingLogSink Errors { get; } = new();
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        ResetStatics();
+        GC.SuppressFinalize(this);
+    }
+
+    internal static void ResetStatics()
+    {
+        MVC.Reset();
+        MonoSingletons.ResetAll();
+        Journal.Entries.Clear();
+    }
+}

@@ -1,0 +1,21 @@
+using System;
+using System.IO;
+
+namespace Kickabout.Game.Tests.Support;
+
+/// <summary>Paths of the repository the tests run from.</summary>
+public static class Repository
+{
+    /// <summary>The repository root: the nearest parent of the test binaries holding Kickabout.sln.</summary>
+    public static string Root { get; } = FindRoot();
+
+    /// <summary>The game's content directory.</summary>
+    public static string Content => Path.Combine(Root, "content");
+
+    private static string FindRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Kickabout.sln"))) return dir.FullName;
+        throw new InvalidOperationException("Kickabout.sln not found above " + AppContext.BaseDirectory);
+    }
+}
