@@ -1,13 +1,26 @@
 using Kickabout.Game.Framework;
+using Kickabout.Game.Runner;
+using Kickabout.Game.State;
 
 namespace Kickabout.Game.Flow;
 
-/// <summary>Handles <see cref="Const.E_FinalShowUI"/>.</summary>
+/// <summary>
+/// Handles <see cref="Const.E_FinalShowUI"/>: the run's result becomes experience (coins + distance ×
+/// (goals + 1)), which may raise the grade, and the final panel shows it all.
+/// </summary>
 public sealed class FinalShowUIController : Controller
 {
     /// <inheritdoc />
     public override void Execute(object? data)
     {
-        // Placeholder until the run flow lands.
+        var board = GetView<UIBoard>()!;
+        board.Hide();
+        GetView<UIDead>()!.Hide();
+        var gain = board.Coin + board.Distance * (board.GoalCount + 1);
+        var model = GetModel<GameModel>()!;
+        model.Exp += gain;
+        var final = GetView<UIFinalScore>()!;
+        final.UpdateUI(board.Coin, board.Distance, board.GoalCount, model.Exp, model.Grade);
+        final.Show();
     }
 }

@@ -1,14 +1,36 @@
-using System;
+using System.Globalization;
+using Kickabout.Engine.UI;
 using Kickabout.Game.Framework;
 
 namespace Kickabout.Game.Flow;
 
-/// <summary>Placeholder view of "V_Dead" until its screen lands; its buttons only walk the scene flow.</summary>
-public sealed class UIDead : View
+/// <summary>The death panel: pay 500 × k coins for the k-th continue of this run, or give up and see the score.</summary>
+public sealed class UIDead : RunPanel
 {
+    /// <summary>The price of one continue step.</summary>
+    public const int BriberyPrice = 500;
+
+    private int m_BriberyTime = 1;
+
+    public Text txt_BriberyCoin = null!;
+
     /// <inheritdoc />
     public override string Name => Const.V_Dead;
 
-    /// <inheritdoc />
-    public override void HandleEvent(string name, object? data) => throw new NotImplementedException(name);
+    /// <summary>The number of the next paid continue of this run; setting it shows the next price.</summary>
+    public int BriberyTime
+    {
+        get => m_BriberyTime;
+        set
+        {
+            m_BriberyTime = value;
+            txt_BriberyCoin.Value = (BriberyPrice * value).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Pay button: asks to continue at this continue's price.</summary>
+    public void OnBriberyClick() => SendEvent(Const.E_BriberyClick, new CoinArgs { coin = BriberyPrice * m_BriberyTime });
+
+    /// <summary>Close button: give up and see the final score.</summary>
+    public void OnCloseBtlClick() => SendEvent(Const.E_FinalShowUI);
 }

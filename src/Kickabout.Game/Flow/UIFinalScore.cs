@@ -1,20 +1,44 @@
-using System;
+using System.Globalization;
+using Kickabout.Engine.UI;
 using Kickabout.Game.Framework;
 
 namespace Kickabout.Game.Flow;
 
-/// <summary>Placeholder view of "V_FinalScore" until its screen lands; its buttons only walk the scene flow.</summary>
-public sealed class UIFinalScore : View
+/// <summary>The final score: the run's tallies, the experience bar and grade, and replay, home and shop buttons.</summary>
+public sealed class UIFinalScore : RunPanel
 {
+    public Text txt_score = null!;
+    public Text txt_coin = null!;
+    public Text txt_distance = null!;
+    public Text txt_ball = null!;
+    public Slider sliExpslidr = null!;
+    public Text txtExp = null!;
+    public Text txt_Grade = null!;
+
     /// <inheritdoc />
     public override string Name => Const.V_FinalScore;
 
-    /// <inheritdoc />
-    public override void HandleEvent(string name, object? data) => throw new NotImplementedException(name);
+    /// <summary>Shows the run's coins, distance and goals, its score, and the player's experience and grade after it.</summary>
+    public void UpdateUI(int coin, int distance, int ball, int exp, int garde)
+    {
+        var threshold = 3 * garde + 10;
+        txt_coin.Value = Number(coin);
+        txt_distance.Value = Number(distance);
+        txt_ball.Value = Number(ball);
+        txt_score.Value = Number(coin + distance * (ball + 1));
+        txtExp.Value = Number(exp) + "/" + Number(threshold);
+        sliExpslidr.Value = (float)exp / threshold;
+        txt_Grade.Value = Number(garde) + "级";
+    }
 
+    /// <summary>Replay button: a new run.</summary>
     public void OnRePlayClicl() => Game.Instance!.LoadLevel(4);
 
+    /// <summary>Home button: the main menu.</summary>
     public void OnHomeClick() => Game.Instance!.LoadLevel(1);
 
+    /// <summary>Shop button: the shop.</summary>
     public void OnShopClick() => Game.Instance!.LoadLevel(2);
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,16 +1,25 @@
-using System;
+using Kickabout.Engine.UI;
 using Kickabout.Game.Framework;
 
 namespace Kickabout.Game.Flow;
 
-/// <summary>Placeholder view of "V_Pause" until its screen lands; its buttons only walk the scene flow.</summary>
-public sealed class UIPause : View
+/// <summary>The pause panel: the run so far, a resume button and a home button.</summary>
+public sealed class UIPause : RunPanel
 {
+    public Text Txt_coin = null!;
+    public Text Txt_score = null!;
+    public Text Txt_distance = null!;
+
     /// <inheritdoc />
     public override string Name => Const.V_Pause;
 
-    /// <inheritdoc />
-    public override void HandleEvent(string name, object? data) => throw new NotImplementedException(name);
+    /// <summary>Resume button: hides the panel and asks for the countdown.</summary>
+    public void OnResumeClick()
+    {
+        Hide();
+        SendEvent(Const.E_ResumeGame);
+    }
 
+    /// <summary>Home button: the main menu.</summary>
     public void OnHomeClick() => Game.Instance!.LoadLevel(1);
 }

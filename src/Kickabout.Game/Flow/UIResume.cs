@@ -1,14 +1,38 @@
-using System;
+using System.Collections;
+using Kickabout.Engine.Timing;
+using Kickabout.Engine.UI;
 using Kickabout.Game.Framework;
 
 namespace Kickabout.Game.Flow;
 
-/// <summary>Placeholder view of "V_Resume" until its screen lands; its buttons only walk the scene flow.</summary>
-public sealed class UIResume : View
+/// <summary>The resume countdown: three sprites, one second each, then play goes on.</summary>
+public sealed class UIResume : RunPanel
 {
+    public Image imagCount = null!;
+
+    /// <summary>The countdown faces; element 2 is shown first. At least three.</summary>
+    public Sprite[] spCount = [];
+
     /// <inheritdoc />
     public override string Name => Const.V_Resume;
 
-    /// <inheritdoc />
-    public override void HandleEvent(string name, object? data) => throw new NotImplementedException(name);
+    /// <summary>Shows the panel and starts the countdown; it runs while the game is paused.</summary>
+    public void StartCount()
+    {
+        Show();
+        StartRoutine(StartCountCor());
+    }
+
+    private IEnumerator StartCountCor()
+    {
+        var i = 3;
+        while (i > 0)
+        {
+            imagCount.Sprite = spCount[i - 1];
+            i--;
+            yield return Wait.Seconds(1f);
+        }
+        Hide();
+        SendEvent(Const.E_ContinueGame);
+    }
 }
