@@ -1,3 +1,6 @@
+using System;
+using System.Collections.Generic;
+using System.Reflection;
 using Kickabout.Engine.Ads;
 using Kickabout.Engine.Audio;
 using Kickabout.Engine.Input;
@@ -13,6 +16,12 @@ public sealed record RuntimeOptions
 
     /// <summary>Where preferences and the log file are kept; null keeps preferences in memory and writes no log file.</summary>
     public string? DataDirectory { get; init; }
+
+    /// <summary>
+    /// Assemblies whose non-abstract component types content files may name, besides the engine's
+    /// own (the host registers the game assembly here).
+    /// </summary>
+    public IReadOnlyList<Assembly> ComponentAssemblies { get; init; } = Array.Empty<Assembly>();
 
     /// <summary>The seed of the runtime's random generator.</summary>
     public ulong Seed { get; init; } = 1;

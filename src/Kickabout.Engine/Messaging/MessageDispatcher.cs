@@ -55,18 +55,24 @@ public sealed class MessageDispatcher
         return compiled;
     }
 
-    private static Action<Component, object?>? Compile(Type type, string methodName)
+    /// <summary>
+    /// The method a message named <paramref name="methodName"/> calls on a <paramref name="type"/>: an
+    /// instance method of any visibility, taking zero or one argument, the most derived first; null if none.
+    /// </summary>
+    public static MethodInfo? FindHandler(Type type, string methodName)
     {
-        MethodInfo? method = null;
-        for (var t = type; t != null && method == null; t = t.BaseType)
+        ArgumentNullException.ThrowIfNull(type);
+        for (var t = type; t != null; t = t.BaseType)
         {
             foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (m.Name != methodName || m.IsGenericMethodDefinition || m.GetParameters().Length > 1) continue;
-                method = m;
-                break;
-            }
+                if (m.Name == methodName && !m.IsGenericMethodDefinition && m.GetParameters().Length <= 1) return m;
         }
+        return null;
+    }
+
+    private static Action<Component, object?>? Compile(Type type, string methodName)
+    {
+        var method = FindHandler(type, methodName);
         if (method == null) return null;
 
         var component = Expression.Parameter(typeof(Component), "component");
