@@ -1,5 +1,7 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
+using System.Text.Json;
 using Kickabout.Engine.Animation;
 using Kickabout.Engine.Audio;
 using Kickabout.Engine.Rendering;
@@ -14,45 +16,189 @@ namespace Kickabout.Engine.Content;
 /// </summary>
 public sealed class Resources
 {
+    private static readonly string[] SoundExtensions = [".wav", ".ogg"];
+
+    private static readonly JsonDocumentOptions JsonOptions = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+    };
+
     private readonly Runtime _runtime;
+    private readonly string _fullRoot;
+    private readonly Dictionary<string, ObjectTemplate> _templates = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Material> _materials = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AnimationClip> _clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip?> _sounds = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _loading = new(StringComparer.Ordinal);
+    private ComponentTypes? _componentTypes;
 
     internal Resources(Runtime runtime, string root)
     {
         _runtime = runtime;
         Root = root;
+        _fullRoot = Path.GetFullPath(root);
+        Values = new ValueParser(this, new ContentMembers());
     }
 
     /// <summary>The content root directory.</summary>
     public string Root { get; }
 
-    /// <summary>The template at <paramref name="path"/> (e.g. "templates/Pattern_1"), or null when no such file exists.</summary>
-    public ObjectTemplate? TryLoadTemplate(string path) => throw new NotImplementedException(path);
+    /// <summary>The allow-list of component types, built on first use.</summary>
+    internal ComponentTypes ComponentTypes => _componentTypes ??= new ComponentTypes(_runtime.Options.ComponentAssemblies);
+
+    internal ValueParser Values { get; }
+
+    internal MeshLibrary Meshes => _runtime.Meshes;
+
+    /// <summary>The template at <paramref name="path"/> (e.g. "templates/Pattern_1"), or null when no such file exists; throws when it is broken.</summary>
+    public ObjectTemplate? TryLoadTemplate(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var relative = WithJson(path);
+        if (_templates.TryGetValue(relative, out var cached)) return cached;
+        var full = ContentFile(relative);
+        if (!File.Exists(full)) return null;
+        var template = ParseObjects(full, relative, scene: false);
+        _templates[relative] = template;
+        return template;
+    }
 
     /// <summary>The template at <paramref name="path"/>; throws when it is missing or broken.</summary>
     public ObjectTemplate LoadTemplate(string path) =>
-        TryLoadTemplate(path) ?? throw new ContentException(path, "$", "no such template");
+        TryLoadTemplate(path) ?? throw new ContentException(WithJson(path), "$", "no such template");
 
     /// <summary>A scene file (path relative to the root, or absolute).</summary>
-    public ObjectTemplate LoadScene(string path) => throw new NotImplementedException(path);
+    public ObjectTemplate LoadScene(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var full = Path.IsPathRooted(path) ? Path.GetFullPath(WithJson(path)) : ContentFile(WithJson(path));
+        var relative = RelativeName(full);
+        if (_templates.TryGetValue(full, out var cached)) return cached;
+        if (!File.Exists(full)) throw new ContentException(relative, "$", "no such scene file");
+        var scene = ParseObjects(full, relative, scene: true);
+        _templates[full] = scene;
+        return scene;
+    }
 
     /// <summary>The audio clip at <paramref name="path"/> (e.g. "sounds/Se_UI_Jump"), or null when there is no such file.</summary>
     public AudioClip? TryLoadAudioClip(string path)
     {
-        foreach (var ext in new[] { ".wav", ".ogg" })
+        ArgumentNullException.ThrowIfNull(path);
+        if (_sounds.TryGetValue(path, out var cached)) return cached;
+        AudioClip? clip = null;
+        foreach (var ext in SoundExtensions)
         {
-            var file = System.IO.Path.Combine(Root, path + ext);
-            if (File.Exists(file))
-                return new AudioClip(System.IO.Path.GetFileNameWithoutExtension(file), file, _runtime.Audio.Load(file));
+            var file = ContentFile(path + ext);
+            if (!File.Exists(file)) continue;
+            clip = new AudioClip(Path.GetFileNameWithoutExtension(file), file, _runtime.Audio.Load(file));
+            break;
         }
-        return null;
+        _sounds[path] = clip;
+        return clip;
     }
 
-    /// <summary>The animation clip named <paramref name="name"/> under <c>clips/</c>.</summary>
-    public AnimationClip LoadAnimationClip(string name) => throw new NotImplementedException(name);
+    /// <summary>The animation clip named <paramref name="name"/> (<c>clips/&lt;name&gt;.json</c>), or null when there is no such file.</summary>
+    public AnimationClip? TryLoadAnimationClip(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (_clips.TryGetValue(name, out var cached)) return cached;
+        var clip = (AnimationClip?)ParseAsset($"clips/{name}.json", typeof(AnimationClip));
+        if (clip == null) return null;
+        if (clip.Name.Length == 0) clip.Name = name;
+        else if (clip.Name != name)
+            throw new ContentException($"clips/{name}.json", "$.Name", $"the clip is named '{clip.Name}' but its file '{name}': the game plays clips by file name");
+        _clips[name] = clip;
+        return clip;
+    }
 
-    /// <summary>The material named <paramref name="name"/> under <c>materials/</c>.</summary>
-    public Material LoadMaterial(string name) => throw new NotImplementedException(name);
+    /// <summary>The animation clip named <paramref name="name"/> under <c>clips/</c>; throws when it is missing or broken.</summary>
+    public AnimationClip LoadAnimationClip(string name) =>
+        TryLoadAnimationClip(name) ?? throw new ContentException($"clips/{name}.json", "$", "no such animation clip");
 
-    /// <summary>The sprite named <paramref name="name"/>: a texture under <c>textures/</c> or a built-in shape.</summary>
-    public Sprite LoadSprite(string name) => new(name);
+    /// <summary>The material named <paramref name="name"/> (<c>materials/&lt;name&gt;.json</c>, one shared instance), or null when there is no such file.</summary>
+    public Material? TryLoadMaterial(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (_materials.TryGetValue(name, out var cached)) return cached;
+        var material = (Material?)ParseAsset($"materials/{name}.json", typeof(Material));
+        if (material == null) return null;
+        if (material.Name.Length == 0) material.Name = name;
+        _materials[name] = material;
+        return material;
+    }
+
+    /// <summary>The material named <paramref name="name"/> under <c>materials/</c>; throws when it is missing or broken.</summary>
+    public Material LoadMaterial(string name) =>
+        TryLoadMaterial(name) ?? throw new ContentException($"materials/{name}.json", "$", "no such material");
+
+    /// <summary>The sprite named <paramref name="name"/>: a texture under <c>textures/</c> or a built-in shape; one shared instance per name.</summary>
+    public Sprite LoadSprite(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (!_sprites.TryGetValue(name, out var sprite)) _sprites[name] = sprite = new Sprite(name);
+        return sprite;
+    }
+
+    /// <summary>True when <paramref name="name"/> is a plain path inside the content root (no "..", not absolute).</summary>
+    internal static bool IsPlainRelative(string name) =>
+        name.Length > 0 && !Path.IsPathRooted(name) && !name.Contains('\\', StringComparison.Ordinal) &&
+        Array.IndexOf(name.Split('/'), "..") < 0;
+
+    private ObjectTemplate ParseObjects(string full, string relative, bool scene)
+    {
+        if (!_loading.Add(relative)) throw new ContentException(relative, "$", "the template contains an instance of itself");
+        try
+        {
+            using var document = ReadJson(full, relative);
+            var builder = new TemplateBuilder(this, relative);
+            return scene
+                ? builder.BuildScene(document.RootElement, Path.GetFileNameWithoutExtension(full))
+                : builder.BuildTemplate(document.RootElement);
+        }
+        finally
+        {
+            _loading.Remove(relative);
+        }
+    }
+
+    // A material or clip file: one object of the type's fields, built once. Null when there is no file.
+    private object? ParseAsset(string relative, Type type)
+    {
+        var full = ContentFile(relative);
+        if (!File.Exists(full)) return null;
+        using var document = ReadJson(full, relative);
+        var ctx = new ParseContext(relative, allowReferences: false);
+        if (document.RootElement.ValueKind != JsonValueKind.Object) throw ctx.Error("$", $"expected an object of {type.Name} fields");
+        return Values.ParseAsset(document.RootElement, type, "$", ctx);
+    }
+
+    private static JsonDocument ReadJson(string full, string relative)
+    {
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(full); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException(relative, "$", $"cannot read the file: {e.Message}");
+        }
+        try { return JsonDocument.Parse(bytes, JsonOptions); }
+        catch (JsonException e) { throw new ContentException(relative, "$", $"bad JSON: {e.Message}"); }
+    }
+
+    private string ContentFile(string relative)
+    {
+        if (!IsPlainRelative(relative)) throw new ContentException(relative, "$", "not a path inside the content root");
+        return Path.Combine(_fullRoot, relative);
+    }
+
+    private string RelativeName(string full)
+    {
+        var relative = Path.GetRelativePath(_fullRoot, full);
+        return relative.StartsWith("..", StringComparison.Ordinal) || Path.IsPathRooted(relative)
+            ? full
+            : relative.Replace(Path.DirectorySeparatorChar, '/');
+    }
+
+    private static string WithJson(string path) => path.EndsWith(".json", StringComparison.OrdinalIgnoreCase) ? path : path + ".json";
 }

@@ -37,7 +37,7 @@ public sealed class SceneManager
     {
         CheckIndex(index);
         ActiveIndex = index;
-        _runtime.Resources.LoadScene(_buildList[index]).Instantiate(_runtime);
+        _runtime.Resources.LoadScene(_buildList[index]).InstantiateAll(_runtime);
     }
 
     /// <summary>Requests the scene at <paramref name="index"/>, replacing the loaded one at the end of this frame.</summary>
@@ -103,7 +103,7 @@ public sealed class SceneManager
         _pending = -1;
         _runtime.Lifecycle.DestroySceneObjects();
         ActiveIndex = index;
-        _runtime.Resources.LoadScene(_buildList[index]).Instantiate(_runtime);
+        _runtime.Resources.LoadScene(_buildList[index]).InstantiateAll(_runtime);
         SceneLoaded?.Invoke(index);
         return true;
     }

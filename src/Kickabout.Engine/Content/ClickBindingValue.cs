@@ -1,0 +1,38 @@
+using System.Text.Json;
+using Kickabout.Engine.Scenes;
+using Kickabout.Engine.UI;
+
+namespace Kickabout.Engine.Content;
+
+/// <summary>
+/// A button's click binding. Its argument is converted to the handler's parameter type once the
+/// target is known, so a handler taking a float gets a float from "Argument": 1.
+/// </summary>
+internal sealed class ClickBindingValue : ValueSpec
+{
+    public ClickBindingValue(ReferenceValue target, string method, JsonElement? argument, string jsonPath)
+    {
+        Target = target;
+        Method = method;
+        RawArgument = argument;
+        JsonPath = jsonPath;
+    }
+
+    public ReferenceValue Target { get; }
+
+    public string Method { get; }
+
+    /// <summary>The argument as written (a detached copy), until <see cref="Argument"/> is set from it.</summary>
+    public JsonElement? RawArgument { get; }
+
+    public string JsonPath { get; }
+
+    public ValueSpec Argument { get; set; } = ConstantValue.Null;
+
+    public override object? Create(in InstanceScope scope) => new ClickBinding
+    {
+        Target = (GameObject?)Target.Create(scope),
+        Method = Method,
+        Argument = Argument.Create(scope),
+    };
+}

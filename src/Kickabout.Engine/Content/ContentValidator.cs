@@ -1,0 +1,55 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+
+namespace Kickabout.Engine.Content;
+
+/// <summary>
+/// Loads every content file under a directory and reports what is wrong with each, for the
+/// <c>validate</c> command. Scenes, templates, animation clips and materials are recognised by their
+/// folder under the content root; files in other folders are left to the game's own checks.
+/// </summary>
+public static class ContentValidator
+{
+    /// <summary>
+    /// Loads every scene, template, clip and material file under <paramref name="directory"/> (inside
+    /// the content root of <paramref name="runtime"/>) and returns one line "FILE: JSON-PATH: what is
+    /// wrong" per fault, sorted; empty when all of it loads.
+    /// </summary>
+    public static IReadOnlyList<string> ValidateAll(Runtime runtime, string directory)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var root = Path.GetFullPath(runtime.Resources.Root);
+        var problems = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var file in Directory.EnumerateFiles(directory, "*.json", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(root, Path.GetFullPath(file)).Replace(Path.DirectorySeparatorChar, '/');
+            var slash = relative.IndexOf('/', StringComparison.Ordinal);
+            if (slash < 0) continue;
+            var folder = relative[..slash];
+            var name = relative[(slash + 1)..^".json".Length];
+            try { Load(runtime.Resources, folder, name, relative); }
+            catch (ContentException e) { problems.Add(e.Message); }
+        }
+        return [.. problems];
+    }
+
+    private static void Load(Resources resources, string folder, string name, string relative)
+    {
+        switch (folder)
+        {
+            case "scenes":
+                resources.LoadScene(relative);
+                break;
+            case "templates":
+                resources.LoadTemplate(relative);
+                break;
+            case "clips":
+                resources.LoadAnimationClip(name);
+                break;
+            case "materials":
+                resources.LoadMaterial(name);
+                break;
+        }
+    }
+}

@@ -1,0 +1,339 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using System.Text.Json;
+using Kickabout.Engine.Animation;
+using Kickabout.Engine.Audio;
+using Kickabout.Engine.Rendering;
+using Kickabout.Engine.Scenes;
+using Kickabout.Engine.UI;
+
+namespace Kickabout.Engine.Content;
+
+/// <summary>
+/// Turns a JSON value into a <see cref="ValueSpec"/> for a member of a known type: the conversion is
+/// decided here, once per file, so building an instance does no parsing.
+/// </summary>
+internal sealed class ValueParser
+{
+    private readonly Resources _resources;
+    private readonly ContentMembers _members;
+
+    public ValueParser(Resources resources, ContentMembers members)
+    {
+        _resources = resources;
+        _members = members;
+    }
+
+    /// <summary>The assignment of <paramref name="json"/> to <paramref name="member"/>.</summary>
+    public Assignment ParseMember(ContentMember member, JsonElement json, string path, ParseContext ctx)
+    {
+        var value = Parse(json, member.ValueType, path, ctx);
+        if (member.IsFilled && value is not ListValue) throw ctx.Error(path, $"expected an array for {member.Name}, got null");
+        return new Assignment(member, value, path);
+    }
+
+    /// <summary>The assignments of every key of <paramref name="json"/> (an object) to members of <paramref name="type"/>, skipping <paramref name="skipKey"/>.</summary>
+    public List<Assignment> ParseMembers(JsonElement json, Type type, string path, ParseContext ctx, string? skipKey = null)
+    {
+        var members = _members.For(type);
+        var assignments = new List<Assignment>();
+        foreach (var property in json.EnumerateObject())
+        {
+            if (property.Name == skipKey) continue;
+            var memberPath = path + "." + property.Name;
+            if (!members.TryGetValue(property.Name, out var member))
+                throw ctx.Error(memberPath, $"unknown field '{property.Name}' on {type.Name} (fields: {string.Join(", ", members.Keys)})");
+            assignments.Add(ParseMember(member, property.Value, memberPath, ctx));
+        }
+        return assignments;
+    }
+
+    /// <summary>The value of type <paramref name="type"/> written as <paramref name="json"/> at <paramref name="path"/>.</summary>
+    public ValueSpec Parse(JsonElement json, Type type, string path, ParseContext ctx)
+    {
+        if (json.ValueKind == JsonValueKind.Null)
+        {
+            if (type.IsValueType && Nullable.GetUnderlyingType(type) == null)
+                throw ctx.Error(path, $"expected {Describe(type)}, got null");
+            return ConstantValue.Null;
+        }
+        type = Nullable.GetUnderlyingType(type) ?? type;
+
+        if (IsObjectReference(type)) return ParseReference(json, type, path, ctx);
+        if (type == typeof(ClickBinding)) return ParseBinding(json, path, ctx);
+        if (ListElementType(type) is { } element) return ParseList(json, type, element, path, ctx);
+        if (TryParseConstant(json, type, path, ctx, out var constant)) return new ConstantValue(constant);
+        if (json.ValueKind == JsonValueKind.Object && IsRecord(type))
+            return new RecordValue(type, ParseMembers(json, type, path, ctx));
+        throw ctx.Error(path, $"expected {Describe(type)}, got {Describe(json.ValueKind)}");
+    }
+
+    /// <summary>A material or clip written inline: built once and shared, like one loaded by name.</summary>
+    public object ParseAsset(JsonElement json, Type type, string path, ParseContext ctx)
+    {
+        var record = new RecordValue(type, ParseMembers(json, type, path, ctx));
+        return record.Create(default)!;
+    }
+
+    private ReferenceValue ParseReference(JsonElement json, Type type, string path, ParseContext ctx)
+    {
+        if (json.ValueKind != JsonValueKind.String || json.GetString() is not { Length: > 1 } text || text[0] != '@')
+            throw ctx.Error(path, $"expected a reference \"@Root/Child\" to {Describe(type)}, got {Describe(json)}");
+        if (!ctx.AllowReferences) throw ctx.Error(path, "references are only allowed in scene and template files");
+        var reference = new ReferenceValue(text[1..], type, path);
+        ctx.References.Add(reference);
+        return reference;
+    }
+
+    private ClickBindingValue ParseBinding(JsonElement json, string path, ParseContext ctx)
+    {
+        if (json.ValueKind != JsonValueKind.Object) throw ctx.Error(path, $"expected a click binding {{ \"Target\", \"Method\" }}, got {Describe(json.ValueKind)}");
+        ReferenceValue? target = null;
+        string? method = null;
+        JsonElement? argument = null;
+        foreach (var property in json.EnumerateObject())
+        {
+            var memberPath = path + "." + property.Name;
+            switch (property.Name)
+            {
+                case nameof(ClickBinding.Target):
+                    target = ParseReference(property.Value, typeof(GameObject), memberPath, ctx);
+                    break;
+                case nameof(ClickBinding.Method):
+                    method = property.Value.ValueKind == JsonValueKind.String ? property.Value.GetString() : null;
+                    if (string.IsNullOrEmpty(method)) throw ctx.Error(memberPath, $"expected a method name, got {Describe(property.Value)}");
+                    break;
+                case nameof(ClickBinding.Argument):
+                    argument = property.Value.Clone();
+                    break;
+                default:
+                    throw ctx.Error(memberPath, $"unknown field '{property.Name}' on ClickBinding (fields: Target, Method, Argument)");
+            }
+        }
+        if (target == null) throw ctx.Error(path, "a click binding needs a \"Target\"");
+        if (method == null) throw ctx.Error(path, "a click binding needs a \"Method\"");
+        var binding = new ClickBindingValue(target, method, argument, path);
+        ctx.Bindings.Add(binding);
+        return binding;
+    }
+
+    private ListValue ParseList(JsonElement json, Type type, Type element, string path, ParseContext ctx)
+    {
+        if (json.ValueKind != JsonValueKind.Array) throw ctx.Error(path, $"expected an array of {Describe(element)}, got {Describe(json.ValueKind)}");
+        var items = new List<ValueSpec>(json.GetArrayLength());
+        var i = 0;
+        foreach (var item in json.EnumerateArray())
+            items.Add(Parse(item, element, $"{path}[{i++}]", ctx));
+        return new ListValue(type, element, items);
+    }
+
+    private bool TryParseConstant(JsonElement json, Type type, string path, ParseContext ctx, out object? value)
+    {
+        value = null;
+        if (type == typeof(string))
+        {
+            if (json.ValueKind != JsonValueKind.String) throw WrongType(json, type, path, ctx);
+            value = json.GetString();
+            return true;
+        }
+        if (type == typeof(bool))
+        {
+            if (json.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw WrongType(json, type, path, ctx);
+            value = json.GetBoolean();
+            return true;
+        }
+        if (type.IsEnum)
+        {
+            value = ParseEnum(json, type, path, ctx);
+            return true;
+        }
+        if (type.IsPrimitive || type == typeof(decimal))
+        {
+            value = ParseNumber(json, type, path, ctx);
+            return true;
+        }
+        if (type == typeof(object))
+        {
+            value = ParseScalar(json, path, ctx);
+            return true;
+        }
+        if (type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Vector4))
+        {
+            var size = type == typeof(Vector2) ? 2 : type == typeof(Vector3) ? 3 : 4;
+            var f = ParseFloats(json, size, size, type, path, ctx);
+            value = size switch { 2 => new Vector2(f[0], f[1]), 3 => new Vector3(f[0], f[1], f[2]), _ => new Vector4(f[0], f[1], f[2], f[3]) };
+            return true;
+        }
+        if (type == typeof(Quaternion))
+        {
+            var f = ParseFloats(json, 3, 3, type, path, ctx);
+            value = MathUtil.FromEulerDegrees(new Vector3(f[0], f[1], f[2]));
+            return true;
+        }
+        if (type == typeof(Color))
+        {
+            value = ParseColor(json, path, ctx);
+            return true;
+        }
+        if (type == typeof(Keyframe) && json.ValueKind == JsonValueKind.Array)
+        {
+            value = ParseKeyframe(json, path, ctx);
+            return true;
+        }
+        if (type == typeof(Mesh))
+        {
+            var name = ParseName(json, type, path, ctx);
+            if (!_resources.Meshes.Contains(name)) throw ctx.Error(path, $"no mesh named '{name}'");
+            value = _resources.Meshes.Get(name);
+            return true;
+        }
+        if (type == typeof(Material) || type == typeof(AnimationClip))
+        {
+            value = json.ValueKind == JsonValueKind.Object ? ParseAsset(json, type, path, ctx) : LoadNamedAsset(json, type, path, ctx);
+            return true;
+        }
+        if (type == typeof(Sprite))
+        {
+            value = _resources.LoadSprite(ParseName(json, type, path, ctx));
+            return true;
+        }
+        if (type == typeof(AudioClip))
+        {
+            var name = ParseName(json, type, path, ctx);
+            value = _resources.TryLoadAudioClip(name) ?? throw ctx.Error(path, $"no sound '{name}' (.wav or .ogg under the content root)");
+            return true;
+        }
+        return false;
+    }
+
+    private object LoadNamedAsset(JsonElement json, Type type, string path, ParseContext ctx)
+    {
+        var name = ParseName(json, type, path, ctx);
+        if (type == typeof(Material))
+            return _resources.TryLoadMaterial(name) ?? throw ctx.Error(path, $"no material '{name}' (materials/{name}.json)");
+        return _resources.TryLoadAnimationClip(name) ?? throw ctx.Error(path, $"no animation clip '{name}' (clips/{name}.json)");
+    }
+
+    private static string ParseName(JsonElement json, Type type, string path, ParseContext ctx) =>
+        json.ValueKind == JsonValueKind.String && json.GetString() is { Length: > 0 } name ? name : throw WrongType(json, type, path, ctx);
+
+    private static object ParseEnum(JsonElement json, Type type, string path, ParseContext ctx)
+    {
+        var names = Enum.GetNames(type);
+        if (json.ValueKind == JsonValueKind.String && Array.IndexOf(names, json.GetString()) >= 0)
+            return Enum.Parse(type, json.GetString()!);
+        throw ctx.Error(path, $"expected one of {string.Join(", ", names)} ({type.Name}), got {Describe(json)}");
+    }
+
+    private static object ParseNumber(JsonElement json, Type type, string path, ParseContext ctx)
+    {
+        if (json.ValueKind != JsonValueKind.Number) throw WrongType(json, type, path, ctx);
+        object? number = Type.GetTypeCode(type) switch
+        {
+            TypeCode.Single => (float)json.GetDouble(),
+            TypeCode.Double => json.GetDouble(),
+            TypeCode.Decimal => json.TryGetDecimal(out var m) ? m : null,
+            TypeCode.Int32 => json.TryGetInt32(out var i) ? i : null,
+            TypeCode.Int64 => json.TryGetInt64(out var l) ? l : null,
+            TypeCode.Int16 => json.TryGetInt16(out var s) ? s : null,
+            TypeCode.Byte => json.TryGetByte(out var b) ? b : null,
+            TypeCode.SByte => json.TryGetSByte(out var sb) ? sb : null,
+            TypeCode.UInt16 => json.TryGetUInt16(out var us) ? us : null,
+            TypeCode.UInt32 => json.TryGetUInt32(out var ui) ? ui : null,
+            TypeCode.UInt64 => json.TryGetUInt64(out var ul) ? ul : null,
+            _ => throw ctx.Error(path, $"content cannot set a {type.Name}"),
+        };
+        return number ?? throw ctx.Error(path, $"{json.GetRawText()} is not a valid {type.Name}");
+    }
+
+    // An untyped value (a click argument with no handler to type it): the JSON scalar as is.
+    private static object ParseScalar(JsonElement json, string path, ParseContext ctx) => json.ValueKind switch
+    {
+        JsonValueKind.String => json.GetString()!,
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        JsonValueKind.Number => json.TryGetInt32(out var i) ? i : (float)json.GetDouble(),
+        _ => throw ctx.Error(path, $"expected a number, bool or string, got {Describe(json.ValueKind)}"),
+    };
+
+    private static float[] ParseFloats(JsonElement json, int min, int max, Type type, string path, ParseContext ctx)
+    {
+        var count = json.ValueKind == JsonValueKind.Array ? json.GetArrayLength() : -1;
+        if (count < min || count > max) throw WrongType(json, type, path, ctx);
+        var values = new float[count];
+        var i = 0;
+        foreach (var item in json.EnumerateArray())
+        {
+            if (item.ValueKind != JsonValueKind.Number) throw ctx.Error($"{path}[{i}]", $"expected a number, got {Describe(item.ValueKind)}");
+            values[i++] = (float)item.GetDouble();
+        }
+        return values;
+    }
+
+    private static Color ParseColor(JsonElement json, string path, ParseContext ctx)
+    {
+        if (json.ValueKind == JsonValueKind.String)
+        {
+            try { return Color.FromHex(json.GetString()!); }
+            catch (FormatException e) { throw ctx.Error(path, e.Message); }
+        }
+        var f = ParseFloats(json, 3, 4, typeof(Color), path, ctx);
+        return new Color(f[0], f[1], f[2], f.Length == 4 ? f[3] : 1f);
+    }
+
+    private static Keyframe ParseKeyframe(JsonElement json, string path, ParseContext ctx)
+    {
+        if (json.GetArrayLength() != 2 || json[0].ValueKind != JsonValueKind.Number)
+            throw ctx.Error(path, $"expected a key [time, [x, y, z]], got {Describe(json)}");
+        var v = ParseFloats(json[1], 3, 3, typeof(Vector3), path + "[1]", ctx);
+        return new Keyframe((float)json[0].GetDouble(), new Vector3(v[0], v[1], v[2]));
+    }
+
+    private static ContentException WrongType(JsonElement json, Type type, string path, ParseContext ctx) =>
+        ctx.Error(path, $"expected {Describe(type)}, got {Describe(json)}");
+
+    private static bool IsObjectReference(Type type) =>
+        type == typeof(GameObject) || type == typeof(Transform) || type.IsSubclassOf(typeof(Component));
+
+    private static Type? ListElementType(Type type)
+    {
+        if (type.IsArray && type.GetArrayRank() == 1) return type.GetElementType();
+        return type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0] : null;
+    }
+
+    private static bool IsRecord(Type type) =>
+        !type.IsAbstract && !type.IsInterface && (type.IsValueType || type.GetConstructor(Type.EmptyTypes) != null);
+
+    private static string Describe(Type type)
+    {
+        if (type == typeof(string)) return "a string";
+        if (type == typeof(bool)) return "true or false";
+        if (type.IsPrimitive || type == typeof(decimal)) return $"a number ({type.Name})";
+        if (type == typeof(Vector2)) return "an array [x, y]";
+        if (type == typeof(Vector3)) return "an array [x, y, z]";
+        if (type == typeof(Vector4)) return "an array [x, y, z, w]";
+        if (type == typeof(Quaternion)) return "Euler angles [x, y, z] in degrees";
+        if (type == typeof(Color)) return "a colour \"#RRGGBB\", \"#RRGGBBAA\" or [r, g, b(, a)]";
+        if (type == typeof(Mesh) || type == typeof(Sprite) || type == typeof(AudioClip)) return $"the name of a {type.Name}";
+        if (type == typeof(Material) || type == typeof(AnimationClip)) return $"the name of a {type.Name} or an object of its fields";
+        return $"a {type.Name}";
+    }
+
+    private static string Describe(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "an array",
+        JsonValueKind.String => "a string",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "a bool",
+        _ => "null",
+    };
+
+    private static string Describe(JsonElement json) => json.ValueKind switch
+    {
+        JsonValueKind.String => $"\"{json.GetString()}\"",
+        JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False => json.GetRawText(),
+        _ => Describe(json.ValueKind),
+    };
+}

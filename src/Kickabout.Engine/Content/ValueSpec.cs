@@ -1,0 +1,7 @@
+namespace Kickabout.Engine.Content;
+
+/// <summary>A parsed field value that produces the value for one instance (shared constants, fresh lists and records, resolved references).</summary>
+internal abstract class ValueSpec
+{
+    public abstract object? Create(in InstanceScope scope);
+}

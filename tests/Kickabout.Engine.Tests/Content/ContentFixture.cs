@@ -1,0 +1,32 @@
+using System;
+using System.IO;
+
+namespace Kickabout.Engine.Tests.Content;
+
+/// <summary>A throw-away content root with files written by the test, and runtimes pointed at it.</summary>
+internal sealed class ContentFixture : IDisposable
+{
+    public ContentFixture()
+    {
+        Root = Path.Combine(Path.GetTempPath(), "kickabout-content-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Root);
+    }
+
+    public string Root { get; }
+
+    public ContentFixture Write(string relativePath, string json)
+    {
+        var path = Path.Combine(Root, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, json);
+        return this;
+    }
+
+    public Runtime CreateRuntime() => new(new RuntimeOptions
+    {
+        ContentRoot = Root,
+        ComponentAssemblies = [typeof(Probe).Assembly],
+    });
+
+    public void Dispose() => Directory.Delete(Root, recursive: true);
+}

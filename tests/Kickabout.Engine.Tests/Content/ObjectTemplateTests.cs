@@ -1,0 +1,175 @@
+using System.Numerics;
+using Kickabout.Engine.Physics;
+using Kickabout.Engine.Rendering;
+using Kickabout.Engine.Scenes;
+using Xunit;
+
+namespace Kickabout.Engine.Tests.Content;
+
+public sealed class ObjectTemplateTests : System.IDisposable
+{
+    private readonly ContentFixture _content = new();
+
+    public void Dispose() => _content.Dispose();
+
+    private const string Coin = """
+        {
+          "name": "Coin", "tag": "Coin",
+          "transform": { "position": [1, 2, 3], "rotation": [0, 90, 0], "scale": [2, 2, 2] },
+          "components": [
+            { "type": "Probe", "Speed": 2.5, "Count": 3, "Label": "gold", "Flag": true, "Kind": "Scale",
+              "Offset": [0, 0.5, 0], "Turn": [30, 0, 0], "Tint": "#FF800080", "Shape": "Cube",
+              "Anchor": "@Coin/Spin/Glow", "Buddy": "@Coin/Spin", "Box": "@Coin",
+              "Points": ["@Coin/Spin", "@Coin/Spin/Glow"],
+              "Entries": [ { "Template": "Tree_2", "Z": 12, "Lanes": [0, 2], "Spot": "@Coin/Spin" } ] },
+            { "type": "BoxCollider", "IsTrigger": true, "Size": [1, 1, 0.2] }
+          ],
+          "children": [
+            { "name": "Spin", "active": false, "children": [ { "name": "Glow" } ] }
+          ]
+        }
+        """;
+
+    [Fact]
+    public void Each_instance_is_an_independent_tree_with_its_own_references()
+    {
+        _content.Write("templates/Coin.json", Coin);
+        using var runtime = _content.CreateRuntime();
+        var template = runtime.Resources.LoadTemplate("templates/Coin");
+
+        var a = template.Instantiate(runtime);
+        var b = template.Instantiate(runtime);
+
+        Assert.Same(template, runtime.Resources.LoadTemplate("templates/Coin"));
+        Assert.NotSame(a, b);
+        var pa = a.GetComponent<Probe>()!;
+        var pb = b.GetComponent<Probe>()!;
+        Assert.Same(a.Transform.Find("Spin/Glow"), pa.Anchor);
+        Assert.Same(b.Transform.Find("Spin/Glow"), pb.Anchor);
+        Assert.Same(a.Transform.Find("Spin")!.GameObject, pa.Buddy);
+        Assert.Same(a.GetComponent<BoxCollider>(), pa.Box);
+        Assert.Equal([a.Transform.Find("Spin")!, a.Transform.Find("Spin/Glow")!], pa.Points);
+        Assert.NotSame(pa.Entries, pb.Entries);
+        Assert.NotSame(pa.Entries[0], pb.Entries[0]);
+        Assert.Same(b.Transform.Find("Spin"), pb.Entries[0].Spot);
+
+        pa.Entries[0].Lanes.Add(1);
+        a.Transform.LocalPosition = Vector3.Zero;
+        Assert.Equal([0, 2], pb.Entries[0].Lanes);
+        Assert.Equal(new Vector3(1, 2, 3), b.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void Fields_and_the_whole_tree_are_set_before_awake()
+    {
+        _content.Write("templates/Coin.json", Coin);
+        using var runtime = _content.CreateRuntime();
+
+        var coin = runtime.Resources.LoadTemplate("templates/Coin").Instantiate(runtime);
+
+        var probe = coin.GetComponent<Probe>()!;
+        Assert.True(probe.AnchorSetInAwake);
+        Assert.Equal(2.5f, probe.SpeedInAwake);
+        Assert.Equal(1, probe.ChildrenInAwake);
+        Assert.True(coin.ActiveInHierarchy);
+        Assert.False(coin.Transform.Find("Spin/Glow")!.GameObject.ActiveInHierarchy);
+        Assert.Same(coin, runtime.Scenes.FindWithTag("Coin"));
+    }
+
+    [Fact]
+    public void Values_are_converted_to_the_member_types()
+    {
+        _content.Write("templates/Coin.json", Coin);
+        using var runtime = _content.CreateRuntime();
+
+        var coin = runtime.Resources.LoadTemplate("templates/Coin").Instantiate(runtime);
+
+        var p = coin.GetComponent<Probe>()!;
+        Assert.Equal((3, "gold", true, Kickabout.Engine.Animation.CurveProperty.Scale), (p.Count, p.Label, p.Flag, p.Kind));
+        Assert.Equal(new Vector3(0, 0.5f, 0), p.Offset);
+        Assert.Equal(new Vector3(30, 0, 0), MathUtil.ToEulerDegrees(p.Turn), new Vector3Comparer());
+        Assert.Equal(new Color(1, 128 / 255f, 0, 128 / 255f), p.Tint);
+        Assert.Same(runtime.Meshes.Get("Cube"), p.Shape);
+        Assert.Equal(("Tree_2", 12f), (p.Entries[0].Template, p.Entries[0].Z));
+        Assert.Equal(new Vector3(0, 90, 0), coin.Transform.LocalEulerAngles, new Vector3Comparer());
+        Assert.Equal(new Vector3(2, 2, 2), coin.Transform.LocalScale);
+        var box = coin.GetComponent<BoxCollider>()!;
+        Assert.True(box.IsTrigger);
+        Assert.Equal(new Vector3(1, 1, 0.2f), box.Size);
+    }
+
+    [Fact]
+    public void Template_instances_take_their_own_name_transform_tag_and_active_flag()
+    {
+        _content.Write("templates/Coin.json", Coin);
+        _content.Write("templates/Row.json", """
+            {
+              "name": "Row",
+              "components": [ { "type": "Probe", "Anchor": "@Row/Left/Spin/Glow", "Buddy": "@Row/Right" } ],
+              "children": [
+                { "template": "Coin", "name": "Left", "transform": { "position": [-2, 0, 0] } },
+                { "template": "Coin", "name": "Right", "tag": "Bonus", "active": false }
+              ]
+            }
+            """);
+        using var runtime = _content.CreateRuntime();
+
+        var row = runtime.Resources.LoadTemplate("templates/Row").Instantiate(runtime);
+
+        var left = row.Transform.Find("Left")!;
+        var right = row.Transform.Find("Right")!;
+        Assert.Equal(new Vector3(-2, 0, 0), left.LocalPosition);
+        Assert.Equal(new Vector3(2, 2, 2), left.LocalScale); // not overridden: the template's own
+        Assert.Equal(("Coin", "Bonus"), (left.GameObject.Tag, right.GameObject.Tag));
+        Assert.False(right.GameObject.ActiveSelf);
+        var rowProbe = row.GetComponent<Probe>()!;
+        Assert.Same(left.Find("Spin/Glow"), rowProbe.Anchor);
+        Assert.Same(right.GameObject, rowProbe.Buddy);
+        // The embedded template's own references stay inside its copy.
+        Assert.Same(left.Find("Spin/Glow"), left.GameObject.GetComponent<Probe>()!.Anchor);
+        Assert.Same(right.Find("Spin/Glow"), right.GameObject.GetComponent<Probe>()!.Anchor);
+    }
+
+    [Fact]
+    public void Instantiating_under_a_parent_keeps_local_values_and_scenes_build_every_root()
+    {
+        _content.Write("templates/Coin.json", Coin);
+        _content.Write("scenes/0-test.json", """
+            { "objects": [
+                { "name": "Road", "components": [ { "type": "Probe", "Buddy": "@Pickups/Coin" } ] },
+                { "name": "Pickups", "children": [ { "template": "Coin" } ] }
+            ] }
+            """);
+        using var runtime = _content.CreateRuntime();
+        runtime.Scenes.SetBuildList(["scenes/0-test.json"]);
+
+        runtime.Scenes.StartWith(0);
+        var parent = runtime.CreateObject("Holder");
+        parent.Transform.LocalPosition = new Vector3(0, 0, 10);
+        var coin = runtime.Resources.LoadTemplate("templates/Coin").Instantiate(runtime, parent.Transform);
+
+        var road = runtime.Scenes.Find("Road")!;
+        Assert.Same(runtime.Scenes.Find("Pickups")!.Transform.Find("Coin")!.GameObject, road.GetComponent<Probe>()!.Buddy);
+        Assert.Equal(new Vector3(1, 2, 13), coin.Transform.Position);
+        Assert.Equal(3, runtime.Scenes.Roots.Count);
+    }
+
+    [Fact]
+    public void Materials_by_name_are_loaded_once_and_shared()
+    {
+        _content.Write("materials/Grass.json", """{ "Color": [0.2, 0.8, 0.2], "Lit": false }""");
+        _content.Write("templates/Tile.json", """
+            { "name": "Tile", "components": [ { "type": "MeshRenderer", "Mesh": "Plane", "Material": "Grass" } ],
+              "children": [ { "name": "Edge", "components": [ { "type": "MeshRenderer", "Material": { "Color": "#000000" } } ] } ] }
+            """);
+        using var runtime = _content.CreateRuntime();
+        var template = runtime.Resources.LoadTemplate("templates/Tile");
+
+        var a = template.Instantiate(runtime).GetComponent<MeshRenderer>()!;
+        var b = template.Instantiate(runtime).GetComponent<MeshRenderer>()!;
+
+        Assert.Same(a.Material, b.Material);
+        Assert.Same(runtime.Resources.LoadMaterial("Grass"), a.Material);
+        Assert.Equal(("Grass", false, new Color(0.2f, 0.8f, 0.2f)), (a.Material!.Name, a.Material.Lit, a.Material.Color));
+    }
+}
