@@ -1,13 +1,16 @@
 using Kickabout.Game.Framework;
+using Kickabout.Game.State;
 
 namespace Kickabout.Game.Menus;
 
-/// <summary>Handles <see cref="Const.E_EquipCloth"/>.</summary>
+/// <summary>Handles <see cref="Const.E_EquipCloth"/>: wears the skin/outfit pair and refreshes the shop's name and portrait.</summary>
 public sealed class EquipClothController : Controller
 {
     /// <inheritdoc />
     public override void Execute(object? data)
     {
-        // Placeholder until the shop lands.
+        var args = (BuyClothArgs)data!;
+        GetModel<GameModel>()!.TakeOnCloth = args.id;
+        GetView<UIShop>()!.UpdateUI();
     }
 }

@@ -1,18 +1,54 @@
 using System;
+using System.Globalization;
+using Kickabout.Engine.Rendering;
+using Kickabout.Engine.UI;
 using Kickabout.Game.Framework;
+using Kickabout.Game.State;
 
 namespace Kickabout.Game.Menus;
 
-/// <summary>Placeholder view of "V_UIMainMuen" until its screen lands; its buttons only walk the scene flow.</summary>
+/// <summary>
+/// The main menu: the best score, and the character and ball dressed in what the player wears,
+/// set once when the menu opens. Play leads to the tool shop, shop to the shop.
+/// </summary>
 public sealed class UIMainMuen : View
 {
+    /// <summary>The character shown on the menu.</summary>
+    public SkinnedMeshRenderer skm = null!;
+
+    /// <summary>The ball shown on the menu.</summary>
+    public Renderer renderer = null!;
+
+    /// <summary>The best-score line.</summary>
+    public Text hightScore = null!;
+
+    private GameModel gm = null!;
+
     /// <inheritdoc />
     public override string Name => Const.V_UIMainMuen;
 
     /// <inheritdoc />
     public override void HandleEvent(string name, object? data) => throw new NotImplementedException(name);
 
-    public void OnPlayClick() => Game.Instance!.LoadLevel(3);
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        gm = GetModel<GameModel>()!;
+        var staticData = Game.Instance!.staticData!;
+        skm.Material = staticData.GetPlayerInfo(gm.TakeOnCloth.SkinID, gm.TakeOnCloth.ClothID).Material;
+        renderer.Material = staticData.GetFootBallInfo(gm.TakeOnFootball).Material;
+        hightScore.Value = string.Format(CultureInfo.InvariantCulture, "最高分：{0}", gm.HightScore);
+    }
 
-    public void OnShopClick() => Game.Instance!.LoadLevel(2);
+    public void OnPlayClick()
+    {
+        Game.Instance!.sound!.PlayEffect("Se_UI_Button");
+        Game.Instance.LoadLevel(3);
+    }
+
+    public void OnShopClick()
+    {
+        Game.Instance!.sound!.PlayEffect("Se_UI_Button");
+        Game.Instance.LoadLevel(2);
+    }
 }
