@@ -1,6 +1,7 @@
 using System;
 using Kickabout.Engine.Ads;
 using Kickabout.Engine.Scenes;
+using Kickabout.Game.Framework;
 
 namespace Kickabout.Game.Ads;
 
@@ -15,6 +16,8 @@ public sealed class AD : Behaviour, IRewardedVideoLoadListener, IRewardedVideoIn
     private RewardedVideo? m_RewardVideoAd;
     private Action<bool>? videoAct;
     private bool m_LoadFailed;
+
+    static AD() => MonoSingletons.Track(static () => instance = null);
 
     /// <summary>The AD created last, or null once it is destroyed.</summary>
     public static AD? instance { get; private set; }

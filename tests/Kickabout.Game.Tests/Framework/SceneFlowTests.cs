@@ -75,7 +75,7 @@ public sealed class SceneFlowTests : GameTest
     public void Entering_a_scene_without_views_changes_nothing(int index)
     {
         BuildRun();
-        Runtime.CreateObject("UIMainMuen").AddComponent<UIMainMuen>();
+        AddInactive<UIMainMuen>(Runtime.CreateObject("UIMainMuen"));
         m_model.IsPlay = false;
 
         Enter(index);
@@ -103,11 +103,19 @@ public sealed class SceneFlowTests : GameTest
     public void The_tool_shop_view_is_the_canvas_child()
     {
         var canvas = Runtime.CreateObject("Canvas");
-        var view = Runtime.CreateObject("UIBuyTools", canvas.Transform).AddComponent<UIBuyTools>();
+        var view = AddInactive<UIBuyTools>(Runtime.CreateObject("UIBuyTools", canvas.Transform));
 
         Enter(3);
 
         Assert.Same(view, MVC.GetView<UIBuyTools>());
+    }
+
+    // The menu screens dress themselves from their scene's widgets when created; kept inactive,
+    // they are registered without being created.
+    private static T AddInactive<T>(GameObject obj) where T : View, new()
+    {
+        obj.SetActive(false);
+        return obj.AddComponent<T>();
     }
 
     private void Enter(int index) => MVC.SendEvent(Const.E_EnterScenes, new ScenesArgs { scnesIndex = index });
