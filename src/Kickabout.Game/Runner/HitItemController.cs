@@ -1,13 +1,36 @@
 using Kickabout.Game.Framework;
+using Kickabout.Game.State;
 
 namespace Kickabout.Game.Runner;
 
-/// <summary>Handles <see cref="Const.E_HitItem"/>.</summary>
+/// <summary>
+/// Handles "E_HitItem": starts the power-up as a routine of the runner, whether it was picked up on
+/// the road (nothing taken from the stock) or fired from a HUD button (one taken).
+/// </summary>
 public sealed class HitItemController : Controller
 {
     /// <inheritdoc />
     public override void Execute(object? data)
     {
-        // Placeholder until the power-ups lands.
+        var args = (ItemArgs)data!;
+        var player = GetView<PlayerMove>()!;
+        var ui = GetView<UIBoard>()!;
+        var gm = GetModel<GameModel>()!;
+        switch (args.kind)
+        {
+            case ItemKind.ItemInvincible:
+                player.StartRoutine(player.InvincibleCoroytine(ui));
+                // The routine's first step has already told the HUD "running" with the old stock.
+                gm.Invincible -= args.hitCount;
+                break;
+            case ItemKind.ItemMultiply:
+                player.StartRoutine(player.MultiplyCoroutine(ui));
+                gm.Multiply -= args.hitCount;
+                break;
+            case ItemKind.ItemMagnet:
+                player.StartRoutine(player.MagnetCoroytine(ui));
+                gm.Magnet -= args.hitCount;
+                break;
+        }
     }
 }

@@ -1,14 +1,253 @@
 using System;
+using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
+using Kickabout.Engine.Input;
+using Kickabout.Engine.Physics;
+using Kickabout.Engine.Rendering;
 using Kickabout.Game.Framework;
+using Kickabout.Game.State;
 
 namespace Kickabout.Game.Runner;
 
-/// <summary>Placeholder view of "V_PlayerMove" until its screen lands; its buttons only walk the scene flow.</summary>
-public sealed class PlayerMove : View
+/// <summary>
+/// The runner: reads swipes and keys, changes between the three lanes, jumps, slides, runs forward
+/// at a speed that ramps up with distance and reports that distance to the HUD. Its contacts and
+/// power-ups, and the shot on goal, are the other parts of this class.
+/// </summary>
+// "speed" (the raw field) and "Speed" (the bounded write) are two names of the game's own design.
+[SuppressMessage("Naming", "CA1708:Identifiers should differ by more than case", Justification = "The game's own names")]
+public sealed partial class PlayerMove : View
 {
+    private const float grivaty = 9.8f;
+    private const float m_jumoValue = 5.0f;
+    private const float m_moveXSpeed = 13.0f;
+    private const float m_SpeedAddDis = 200.0f;
+    private const float m_SpeedAddRate = 2.0f;
+    private const float m_MaxSpeed = 40.0f;
+
+    private const float m_SlideDuration = 0.7333f;
+    private const float m_LaneWidth = 2.0f;
+    private const float m_SwipeThreshold = 20.0f;
+    private const float m_ArriveDistance = 0.05f;
+
+    public float speed = 20.0f;
+    private CharacterController m_cc = null!;
+    public MeshRenderer? ball;
+    public SkinnedMeshRenderer? playerSkm;
+    private InputDirection m_inputDir;
+    private bool activeInput;
+    private Vector2 m_mousePos;
+    private int m_nowIndex = 1;
+    private int m_targetIndex = 1;
+    private float m_xDistance;
+    private float m_yDistance;
+    private bool m_IsSlide;
+    private float m_SlideTime;
+    private float m_SpeedAddCount;
+    private GameModel gm = null!;
+
+    // One record reused for every distance report: the HUD reads it at once and keeps nothing, and
+    // a fresh one sixty times a second would be the run's only steady allocation.
+    private readonly DistanceArgs m_DistanceArgs = new();
+
+    // The directions sent to the animation, boxed once.
+    private static readonly object s_AnimRight = InputDirection.Right;
+    private static readonly object s_AnimLeft = InputDirection.Left;
+    private static readonly object s_AnimDown = InputDirection.Down;
+    private static readonly object s_AnimUp = InputDirection.Up;
+
     /// <inheritdoc />
     public override string Name => Const.V_PlayerMove;
 
+    /// <summary>The forward speed; writes are bounded to 40. Only the recovery after a hit writes through here.</summary>
+    public float Speed
+    {
+        get => speed;
+        set => speed = MathF.Min(value, m_MaxSpeed);
+    }
+
+    /// <summary>The lane the runner is in: 0 left, 1 centre, 2 right.</summary>
+    public int NowIndex => m_nowIndex;
+
+    /// <summary>The lane the runner is moving to.</summary>
+    public int TargetIndex => m_targetIndex;
+
+    /// <summary>True while a slide is under way.</summary>
+    public bool IsSlide => m_IsSlide;
+
+    /// <summary>The vertical velocity, positive upward.</summary>
+    public float VerticalSpeed => m_yDistance;
+
     /// <inheritdoc />
-    public override void HandleEvent(string name, object? data) => throw new NotImplementedException(name);
+    public override void RegisterAttentionEvent() => AttentionList.Add(Const.E_ClickGoalButton);
+
+    /// <inheritdoc />
+    public override void HandleEvent(string name, object? data)
+    {
+        if (name == Const.E_ClickGoalButton) OnGoalClick();
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        m_cc = GetComponent<CharacterController>()!;
+        gm = GetModel<GameModel>()!;
+        m_SkillTime = gm.SkillTime;
+        m_MagnetCollider = GetComponentInChildren<SphereCollider>(includeInactive: true)!;
+        m_MagnetCollider.Enabled = false;
+        m_Ball = Transform.Find("Ball")!.GameObject;
+        m_Trail = Transform.Find("Effect/trail")!.GameObject;
+        m_Trail.SetActive(false);
+        Dress();
+    }
+
+    /// <inheritdoc />
+    protected override void Start() => StartRoutine(UpdateAction());
+
+    // Puts on the worn outfit and football from the catalog.
+    private void Dress()
+    {
+        var catalog = Game.Instance!.staticData!;
+        var cloth = gm.TakeOnCloth;
+        if (playerSkm != null) playerSkm.Material = catalog.GetPlayerInfo(cloth.SkinID, cloth.ClothID).Material;
+        if (ball != null) ball.Material = catalog.GetFootBallInfo(gm.TakeOnFootball).Material;
+    }
+
+    private IEnumerator UpdateAction()
+    {
+        while (true)
+        {
+            if (!gm.IsPause && gm.IsPlay)
+            {
+                var dt = Runtime.Time.DeltaTime;
+                UpdateDis();
+                m_yDistance -= grivaty * dt;
+                m_cc.Move((Transform.Forward * speed + new Vector3(0, m_yDistance, 0)) * dt);
+                UpdatePosition();
+                UpdateSpeed();
+                MoveControl(dt);
+            }
+            yield return null;
+        }
+    }
+
+    private void UpdateDis()
+    {
+        m_DistanceArgs.distance = (int)Transform.Position.Z;
+        SendEvent(Const.E_UpdateDis, m_DistanceArgs);
+    }
+
+    private void GetInputDirection()
+    {
+        m_inputDir = InputDirection.NULL;
+        var input = Runtime.Input;
+
+        // A press that starts on a button belongs to the button, not to a swipe.
+        if (input.PointerPressed && !input.PointerOnWidget)
+        {
+            activeInput = true;
+            m_mousePos = input.PointerPosition;
+        }
+        if (input.PointerHeld && activeInput)
+        {
+            // Window pixels grow downward; a swipe up is a positive dy here.
+            var dx = input.PointerPosition.X - m_mousePos.X;
+            var dy = m_mousePos.Y - input.PointerPosition.Y;
+            if (dx * dx + dy * dy > m_SwipeThreshold * m_SwipeThreshold)
+            {
+                var ax = MathF.Abs(dx);
+                var ay = MathF.Abs(dy);
+                if (ax > ay) m_inputDir = dx > 0 ? InputDirection.Right : InputDirection.Left;
+                else if (ay > ax) m_inputDir = dy > 0 ? InputDirection.Up : InputDirection.Down;
+                activeInput = false;
+            }
+        }
+
+        if (input.GetKeyDown(Key.W) || input.GetKeyDown(Key.Space)) m_inputDir = InputDirection.Up;
+        else if (input.GetKeyDown(Key.S)) m_inputDir = InputDirection.Down;
+        else if (input.GetKeyDown(Key.A)) m_inputDir = InputDirection.Left;
+        else if (input.GetKeyDown(Key.D)) m_inputDir = InputDirection.Right;
+    }
+
+    private void UpdatePosition()
+    {
+        GetInputDirection();
+        switch (m_inputDir)
+        {
+            case InputDirection.Right:
+                if (m_targetIndex < 2) ChangeLane(+1);
+                SendMessage("AnimManager", s_AnimRight);
+                break;
+            case InputDirection.Left:
+                if (m_targetIndex > 0) ChangeLane(-1);
+                SendMessage("AnimManager", s_AnimLeft);
+                break;
+            case InputDirection.Down:
+                if (m_IsSlide) break;
+                m_IsSlide = true;
+                m_SlideTime = m_SlideDuration;
+                SendMessage("AnimManager", s_AnimDown);
+                PlayEffect("Se_UI_Slide");
+                break;
+            case InputDirection.Up:
+                if (!m_cc.IsGrounded) break;
+                m_yDistance = m_jumoValue;
+                SendMessage("AnimManager", s_AnimUp);
+                PlayEffect("Se_UI_Jump");
+                break;
+        }
+    }
+
+    private void ChangeLane(int step)
+    {
+        m_targetIndex += step;
+        // A change reversed before arrival heads straight back to the centre of the lane it left;
+        // the full two-unit offset would carry the runner into the next lane first.
+        m_xDistance = m_targetIndex == m_nowIndex
+            ? LaneX(m_targetIndex) - Transform.Position.X
+            : step * m_LaneWidth;
+        PlayEffect("Se_UI_Huadong");
+    }
+
+    private void UpdateSpeed()
+    {
+        m_SpeedAddCount += speed * Runtime.Time.DeltaTime;
+        if (m_SpeedAddCount > m_SpeedAddDis)
+        {
+            m_SpeedAddCount = 0;
+            speed += m_SpeedAddRate;
+        }
+    }
+
+    private void MoveControl(float dt)
+    {
+        if (m_nowIndex != m_targetIndex || m_xDistance != 0)
+        {
+            var step = m_xDistance * Math.Clamp(m_moveXSpeed * dt, 0f, 1f);
+            var position = Transform.Position;
+            Transform.Position = position with { X = position.X + step };
+            m_xDistance -= step;
+            if (MathF.Abs(m_xDistance) < m_ArriveDistance)
+            {
+                m_xDistance = 0;
+                m_nowIndex = m_targetIndex;
+                Transform.Position = Transform.Position with { X = LaneX(m_targetIndex) };
+            }
+        }
+
+        if (m_IsSlide)
+        {
+            m_SlideTime -= dt;
+            if (m_SlideTime < 0)
+            {
+                m_IsSlide = false;
+                m_SlideTime = 0;
+            }
+        }
+    }
+
+    private static float LaneX(int lane) => (lane - 1) * m_LaneWidth;
+
+    private static void PlayEffect(string clip) => Game.Instance!.sound!.PlayEffect(clip);
 }
