@@ -4,6 +4,7 @@ using Kickabout.Game.Flow;
 using Kickabout.Game.Framework;
 using Kickabout.Game.Runner;
 using Kickabout.Game.State;
+using Kickabout.Game.Tests.Runner;
 using Kickabout.Game.Tests.Support;
 
 namespace Kickabout.Game.Tests.Flow;
@@ -25,7 +26,7 @@ public abstract class RunFlowTest : GameTest
         Model = MVC.GetModel<GameModel>()!;
 
         var canvas = Runtime.CreateObject("Canvas");
-        Board = Runtime.CreateObject("UIBoard", canvas.Transform).AddComponent<UIBoard>();
+        Board = HudBuilder.Build(Runtime, canvas);
         Pause = Panel<UIPause>(canvas, "UIPause");
         Pause.Txt_coin = Widget<Text>(Pause, "Txt_coin");
         Pause.Txt_score = Widget<Text>(Pause, "Txt_score");

@@ -4,8 +4,8 @@ using Kickabout.Game.Flow;
 using Kickabout.Game.Framework;
 using Kickabout.Game.Menus;
 using Kickabout.Game.Pool;
-using Kickabout.Game.Runner;
 using Kickabout.Game.State;
+using Kickabout.Game.Tests.Runner;
 using Kickabout.Game.Tests.Support;
 using Xunit;
 
@@ -22,6 +22,7 @@ public sealed class SceneFlowTests : GameTest
         var game = boot.AddComponent<Game>();
         game.objectPool = boot.AddComponent<ObjectPool>();
         game.sound = boot.AddComponent<Sound>();
+        game.staticData = RunnerBuilder.Catalog(Runtime);
         MVC.RegieterController(Const.E_StartUp, typeof(StartUpController));
         MVC.SendEvent(Const.E_StartUp);
         m_model = MVC.GetModel<GameModel>()!;
@@ -123,12 +124,9 @@ public sealed class SceneFlowTests : GameTest
     // The run's content as the scene table names it, under one root (the player) so it can be destroyed at once.
     private GameObject BuildRun()
     {
-        var player = Runtime.CreateObject("Player");
-        player.Tag = Tag.Player;
-        player.AddComponent<PlayerMove>();
-        player.AddComponent<PlayerAnim>();
+        var player = RunnerBuilder.Build(Runtime);
         var canvas = Runtime.CreateObject("Canvas");
-        Runtime.CreateObject("UIBoard", canvas.Transform).AddComponent<UIBoard>();
+        HudBuilder.Build(Runtime, canvas);
         AddPanel<UIPause>(canvas, "UIPause");
         AddPanel<UIResume>(canvas, "UIResume");
         AddPanel<UIDead>(canvas, "UIDead");

@@ -1,13 +1,10 @@
 using System;
 using System.Collections.Generic;
-using System.IO;
 using System.Numerics;
 using Kickabout.Engine;
-using Kickabout.Engine.Animation;
 using Kickabout.Engine.Audio;
 using Kickabout.Engine.Input;
 using Kickabout.Engine.Physics;
-using Kickabout.Engine.Rendering;
 using Kickabout.Engine.Scenes;
 using Kickabout.Engine.UI;
 using Kickabout.Game.Audio;
@@ -15,6 +12,7 @@ using Kickabout.Game.Framework;
 using Kickabout.Game.Pool;
 using Kickabout.Game.Runner;
 using Kickabout.Game.State;
+using Kickabout.Game.Tests.Support;
 
 namespace Kickabout.Game.Tests.Runner;
 
@@ -29,10 +27,9 @@ internal sealed class RunFixture : IDisposable
 
     public RunFixture(Action<GameModel>? prepare = null)
     {
-        MVC.Reset();
-        MonoSingletons.ResetAll();
+        GameTest.ResetStatics();
         Audio = new NullAudioDevice();
-        Runtime = new Runtime(new RuntimeOptions { ContentRoot = ContentRoot, Audio = Audio });
+        Runtime = new Runtime(new RuntimeOptions { ContentRoot = Repository.Content, Audio = Audio });
 
         BuildBoot();
         Model = new GameModel(Runtime.Preferences);
@@ -42,7 +39,7 @@ internal sealed class RunFixture : IDisposable
         MVC.RegieterController(Const.E_HitItem, typeof(HitItemController));
 
         Events = BuildRecorder();
-        Runner = BuildRunner();
+        Runner = RunnerBuilder.Build(Runtime);
         Player = Runner.GetComponent<PlayerMove>()!;
         Anim = Runner.GetComponent<PlayerAnim>()!;
         Board = BuildBoard();
@@ -107,22 +104,8 @@ internal sealed class RunFixture : IDisposable
 
     public void Dispose()
     {
-        MVC.Reset();
-        MonoSingletons.ResetAll();
         Runtime.Dispose();
-    }
-
-    private static string ContentRoot
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            {
-                var content = Path.Combine(dir.FullName, "content");
-                if (Directory.Exists(Path.Combine(content, "sounds"))) return content;
-            }
-            throw new DirectoryNotFoundException("no content/ above the test binaries");
-        }
+        GameTest.ResetStatics();
     }
 
     private void BuildBoot()
@@ -134,15 +117,12 @@ internal sealed class RunFixture : IDisposable
         pool.ResourceDir = "templates";
         var sound = boot.AddComponent<Sound>();
         sound.ResourcesDir = "sounds";
-        var catalog = boot.AddComponent<StaticData>();
-        for (var i = 0; i < 3; i++) catalog.FootBallMat.Add(new Material { Name = "Ball" + i });
-        for (var i = 0; i < 9; i++) catalog.PlayerCloth.Add(new Material { Name = "Cloth" + i });
         boot.SetActive(true);
         // Game's own start would load the main menu; this fixture is the run scene already.
         game.Enabled = false;
         game.objectPool = pool;
         game.sound = sound;
-        game.staticData = catalog;
+        game.staticData = RunnerBuilder.Catalog(Runtime);
     }
 
     private EventRecorder BuildRecorder()
@@ -151,79 +131,5 @@ internal sealed class RunFixture : IDisposable
         return obj.AddComponent<EventRecorder>();
     }
 
-    private GameObject BuildRunner()
-    {
-        var runner = Runtime.CreateObject("Player");
-        runner.SetActive(false);
-        runner.Tag = Tag.Player;
-        var cc = runner.AddComponent<CharacterController>();
-        cc.Radius = 0.4f;
-        cc.Height = 1.8f;
-        cc.Center = new Vector3(0, 0.9f, 0);
-        var move = runner.AddComponent<PlayerMove>();
-        var anim = runner.AddComponent<Animation>();
-        foreach (var (name, length, loop) in s_clips) anim.Clips.Add(new AnimationClip { Name = name, Length = length, Loop = loop });
-        runner.AddComponent<PlayerAnim>();
-
-        var body = Runtime.CreateObject("Body", runner.Transform);
-        move.playerSkm = body.AddComponent<SkinnedMeshRenderer>();
-        var ball = Runtime.CreateObject("Ball", runner.Transform);
-        move.ball = ball.AddComponent<MeshRenderer>();
-        var magnet = Runtime.CreateObject("MagnetCollider", runner.Transform);
-        magnet.Tag = Tag.MagnetCollider;
-        var sphere = magnet.AddComponent<SphereCollider>();
-        sphere.IsTrigger = true;
-        sphere.Radius = 6;
-        var effect = Runtime.CreateObject("Effect", runner.Transform);
-        var trail = Runtime.CreateObject("trail", effect.Transform);
-        trail.Tag = Tag.Ball;
-        trail.Transform.LocalPosition = new Vector3(0, 2.3f, 2);
-        trail.AddComponent<BoxCollider>().IsTrigger = true;
-        runner.SetActive(true);
-        return runner;
-    }
-
-    private static readonly (string, float, bool)[] s_clips =
-    {
-        ("run", 0.6f, true), ("left_jump", 0.5f, false), ("right_jump", 0.5f, false),
-        ("roll", 0.7f, false), ("jump", 1.0f, false), ("Shoot01", 0.8f, false),
-    };
-
-    private UIBoard BuildBoard()
-    {
-        var canvas = Runtime.CreateObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        var root = Runtime.CreateObject("UIBoard", canvas.Transform);
-        root.SetActive(false);
-        var board = root.AddComponent<UIBoard>();
-        board.text_TotalCoin = Widget<Text>(root, "text_TotalCoin");
-        board.text_Coin = Widget<Text>(root, "text_Coin");
-        board.txt_Dis = Widget<Text>(root, "txt_Dis");
-        board.textTimer = Widget<Text>(root, "textTimer");
-        var gizmo = Runtime.CreateObject("Gizmo", root.Transform);
-        board.txt_GizmoInvincible = Widget<Text>(gizmo, "txt_GizmoInvincible");
-        board.sliTime = Widget<Slider>(root, "sliTime");
-        board.sli_Goal = Widget<Slider>(root, "sli_Goal");
-        board.btn_Magnet = SkillButton(root, "btn_Magnet");
-        board.btn_Multiply = SkillButton(root, "btn_Multiply");
-        board.btn_Invincible = SkillButton(root, "btn_Invincible");
-        board.btn_Goal = Widget<Button>(root, "btn_Goal");
-        board.btn_Goal.Interactable = false;
-        root.SetActive(true);
-        return board;
-    }
-
-    private T Widget<T>(GameObject parent, string name) where T : Component, new()
-    {
-        var obj = Runtime.CreateObject(name, parent.Transform);
-        obj.AddComponent<RectTransform>();
-        return obj.AddComponent<T>();
-    }
-
-    private Button SkillButton(GameObject parent, string name)
-    {
-        var button = Widget<Button>(parent, name);
-        Runtime.CreateObject("Mask", button.Transform).AddComponent<Image>();
-        return button;
-    }
+    private UIBoard BuildBoard() => HudBuilder.Build(Runtime, Runtime.CreateObject("Canvas"));
 }
