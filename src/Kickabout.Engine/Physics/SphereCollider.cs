@@ -1,3 +1,6 @@
+using System;
+using System.Numerics;
+
 namespace Kickabout.Engine.Physics;
 
 /// <summary>A sphere volume.</summary>
@@ -5,4 +8,11 @@ public sealed class SphereCollider : Collider
 {
     /// <summary>Radius in local space (scaled by the largest axis of the transform's scale).</summary>
     public float Radius { get; set; } = 0.5f;
+
+    internal override RoundedBox ComputeShape()
+    {
+        var c = Transform.TransformPoint(Center);
+        var s = Vector3.Abs(Transform.LossyScale);
+        return new RoundedBox(c, c, Radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
+    }
 }

@@ -1,0 +1,131 @@
+using System;
+using System.Collections.Generic;
+using Kickabout.Engine.Diagnostics;
+
+namespace Kickabout.Engine.Physics;
+
+/// <summary>
+/// Frame step 5: finds the trigger contacts that began since the last step and delivers them.
+/// Colliders are kept sorted along z, the running axis, so only neighbours along the road are
+/// compared; each moving pair is then tested along its whole motion since the last step.
+/// </summary>
+internal sealed class TriggerContacts
+{
+    private readonly Log _log;
+    private readonly List<TriggerEnter> _entered = new();
+
+    public TriggerContacts(Log log) => _log = log;
+
+    public void Step(List<Collider> colliders)
+    {
+        foreach (var c in colliders) c.Track.Observe(c.ComputeShape());
+        InsertionSort.Sort(colliders, default(AlongZ));
+        FindEntered(colliders);
+        DropSeparated(colliders);
+        InsertionSort.Sort(_entered, default(ByTime));
+        Deliver();
+    }
+
+    // By the near edge of each collider's travel; ties in creation order, so the order is the same every run.
+    private readonly struct AlongZ : IComparer<Collider>
+    {
+        public int Compare(Collider? a, Collider? b)
+        {
+            var byZ = a!.Track.Swept.Min.Z.CompareTo(b!.Track.Swept.Min.Z);
+            return byZ != 0 ? byZ : a.CreationOrder.CompareTo(b.CreationOrder);
+        }
+    }
+
+    // Earliest contact first; ties in creation order, so delivery never depends on list order.
+    private readonly struct ByTime : IComparer<TriggerEnter>
+    {
+        public int Compare(TriggerEnter a, TriggerEnter b)
+        {
+            if (a.Time != b.Time) return a.Time.CompareTo(b.Time);
+            if (a.First.CreationOrder != b.First.CreationOrder) return a.First.CreationOrder.CompareTo(b.First.CreationOrder);
+            return a.Second.CreationOrder.CompareTo(b.Second.CreationOrder);
+        }
+    }
+
+    private void FindEntered(List<Collider> colliders)
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var a = colliders[i];
+            var aSwept = a.Track.Swept;
+            for (var j = i + 1; j < colliders.Count; j++)
+            {
+                var b = colliders[j];
+                var bSwept = b.Track.Swept;
+                if (bSwept.Min.Z > aSwept.Max.Z) break;
+                if (!a.Track.Moved && !b.Track.Moved) continue;
+                if (!a.IsTrigger && !b.IsTrigger) continue;
+                if (!aSwept.Intersects(bSwept)) continue;
+                if (ReferenceEquals(a.GameObject, b.GameObject)) continue;
+                if (a.GameObject.IsDestroyedOrPending || b.GameObject.IsDestroyedOrPending) continue;
+                if (a.CreationOrder < b.CreationOrder) Test(a, b);
+                else Test(b, a);
+            }
+        }
+    }
+
+    private void Test(Collider first, Collider second)
+    {
+        if (first.Track.IsTouching(second)) return; // already touching: it has to separate first
+        // Relative to the second collider's start, the first one travels by the difference of the motions.
+        var firstStart = first.Track.Shape.Translated(-first.Track.Motion);
+        var secondStart = second.Track.Shape.Translated(-second.Track.Motion);
+        var motion = first.Track.Motion - second.Track.Motion;
+        if (!RoundedBox.FirstContact(firstStart, motion, secondStart, out var time)) return;
+        _entered.Add(new TriggerEnter(first, second, first.Track.Epoch, second.Track.Epoch, time));
+        // A mover that passed right through is not touching at the end; it may enter again later.
+        if (RoundedBox.Touch(first.Track.Shape, second.Track.Shape)) ColliderTrack.Connect(first, second);
+    }
+
+    private static void DropSeparated(List<Collider> colliders)
+    {
+        foreach (var c in colliders)
+        {
+            if (!c.Track.Moved) continue;
+            for (var k = c.Track.TouchingCount - 1; k >= 0; k--)
+            {
+                var other = c.Track.TouchingAt(k);
+                if (!RoundedBox.Touch(c.Track.Shape, other.Track.Shape)) ColliderTrack.Disconnect(c, other);
+            }
+        }
+    }
+
+    // Handlers may disable colliders, deactivate, destroy or spawn objects. A contact is delivered
+    // only while both its colliders are still the registrations it was found for, so nobody is
+    // told about a collider that has gone; colliders registered meanwhile wait for the next step.
+    private void Deliver()
+    {
+        for (var i = 0; i < _entered.Count; i++)
+        {
+            var e = _entered[i];
+            Notify(e.First, e.Second, e);
+            Notify(e.Second, e.First, e);
+        }
+        _entered.Clear();
+    }
+
+    private void Notify(Collider target, Collider other, in TriggerEnter e)
+    {
+        var components = target.GameObject.Components;
+        var count = components.Count; // components added by a handler are not told about this contact
+        for (var i = 0; i < count; i++)
+        {
+            if (!IsCurrent(e)) return;
+            var c = components[i];
+            if (!c.IsAwake || c.IsDestroyed) continue;
+            try { c.OnTriggerEnter(other); }
+            catch (Exception ex) { _log.Exception(ex, c.ToString()); }
+        }
+    }
+
+    private static bool IsCurrent(in TriggerEnter e) =>
+        IsCurrent(e.First, e.FirstEpoch) && IsCurrent(e.Second, e.SecondEpoch);
+
+    private static bool IsCurrent(Collider c, int epoch) =>
+        c.Track.IsRegistered && c.Track.Epoch == epoch && !c.GameObject.IsDestroyedOrPending;
+}
