@@ -25,6 +25,7 @@ public sealed class Runtime : IDisposable
     private long _nextObjectId;
     private long _nextCreationOrder;
     private readonly IGraphicsBackend? _graphics;
+    private readonly FileLogSink? _logFile;
 
     /// <summary>Builds a runtime; no scene is loaded until <see cref="SceneManager.StartWith"/>.</summary>
     public Runtime(RuntimeOptions options)
@@ -33,6 +34,8 @@ public sealed class Runtime : IDisposable
         Options = options;
         Time = new FrameClock();
         Log = new Log(() => (Time.Time, Time.FrameCount));
+        foreach (var sink in options.LogSinks) Log.AddSink(sink);
+        _logFile = OpenLogFile(options.DataDirectory, Log);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         Messages = new MessageDispatcher(this);
@@ -44,7 +47,7 @@ public sealed class Runtime : IDisposable
         Meshes = new MeshLibrary();
         Audio = options.Audio ?? new NullAudioDevice();
         Random = new Pcg32(options.Seed);
-        Preferences = new Preferences(options.DataDirectory);
+        Preferences = new Preferences(options.DataDirectory, Log);
         Resources = new Resources(this, options.ContentRoot);
         Scenes = new SceneManager(this);
         Ads = new RewardedVideoService(this, options.Ads);
@@ -143,6 +146,24 @@ public sealed class Runtime : IDisposable
         Audio.Update();
     }
 
+    // The log file sits beside the preferences; a data directory that cannot take it costs the
+    // file, not the game.
+    private static FileLogSink? OpenLogFile(string? directory, Log log)
+    {
+        if (directory == null) return null;
+        try
+        {
+            var sink = new FileLogSink(directory);
+            log.AddSink(sink);
+            return sink;
+        }
+        catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"no log file in {directory}: {e.Message}");
+            return null;
+        }
+    }
+
     internal long NextObjectId() => ++_nextObjectId;
 
     internal long NextCreationOrder() => ++_nextCreationOrder;
@@ -153,5 +174,8 @@ public sealed class Runtime : IDisposable
         Preferences.Flush();
         _graphics?.Dispose();
         Audio.Dispose();
+        if (_logFile == null) return;
+        Log.RemoveSink(_logFile);
+        _logFile.Dispose();
     }
 }

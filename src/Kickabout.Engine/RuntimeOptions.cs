@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Reflection;
 using Kickabout.Engine.Ads;
 using Kickabout.Engine.Audio;
+using Kickabout.Engine.Diagnostics;
 using Kickabout.Engine.Input;
 using Kickabout.Engine.Rendering;
 
@@ -22,6 +23,12 @@ public sealed record RuntimeOptions
     /// own (the host registers the game assembly here).
     /// </summary>
     public IReadOnlyList<Assembly> ComponentAssemblies { get; init; } = Array.Empty<Assembly>();
+
+    /// <summary>
+    /// Where log lines go from the first one on (the host passes a <see cref="TextWriterLogSink"/> over
+    /// stderr; tests a <see cref="ListLogSink"/>). With a data directory the runtime adds its log file.
+    /// </summary>
+    public IReadOnlyList<ILogSink> LogSinks { get; init; } = Array.Empty<ILogSink>();
 
     /// <summary>The seed of the runtime's random generator.</summary>
     public ulong Seed { get; init; } = 1;

@@ -1,0 +1,176 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Text.Json;
+
+namespace Kickabout.Engine.Storage;
+
+/// <summary>
+/// The preferences file, <c>prefs.json</c>: <c>{ "version": 1, "values": { "key": 3 } }</c>. It is
+/// replaced, never rewritten in place: the new content goes to a temporary file that is flushed to
+/// disk, the current file becomes <c>prefs.json.bak</c>, and the temporary file is renamed over it.
+/// Whatever moment a crash hits, a complete file (the new one, or the previous one as the backup)
+/// is left. Used by the main thread to load and by the writer task to save.
+/// </summary>
+internal sealed class PreferencesFile
+{
+    public const string FileName = "prefs.json";
+    public const int Version = 1;
+
+    public PreferencesFile(string directory)
+    {
+        Directory = directory;
+        MainPath = Path.Combine(directory, FileName);
+        BackupPath = MainPath + ".bak";
+        TempPath = MainPath + ".tmp";
+    }
+
+    public string Directory { get; }
+
+    public string MainPath { get; }
+
+    public string BackupPath { get; }
+
+    public string TempPath { get; }
+
+    /// <summary>
+    /// The stored values. A main file that cannot be read or parsed is moved to
+    /// <c>prefs.json.corrupt-N</c> and the backup (or nothing) is used; <paramref name="warning"/>
+    /// then says so. A temporary file left by an interrupted write is used only when it is complete
+    /// and the main file is gone, and is removed either way.
+    /// </summary>
+    public Dictionary<string, int> Load(out string? warning)
+    {
+        warning = null;
+        var values = TryRead(MainPath, out var problem);
+        if (values != null)
+        {
+            TryDelete(TempPath); // left by a write interrupted before its rename: the main file is newer
+            return values;
+        }
+        if (problem != null)
+        {
+            TryDelete(TempPath);
+            var aside = MoveAside();
+            var backup = TryRead(BackupPath, out _);
+            warning = $"preferences file {MainPath} is unusable ({problem}); " +
+                      (aside != null ? $"kept as {aside}" : "it could not be moved aside") +
+                      (backup != null ? $"; using the backup {BackupPath}" : "; using defaults");
+            return backup ?? new Dictionary<string, int>(StringComparer.Ordinal);
+        }
+        // No main file: a first run, or a crash between the two renames of a write, when the
+        // temporary file is complete (it was flushed before the main file was moved).
+        var pending = TryRead(TempPath, out _);
+        TryDelete(TempPath);
+        return pending ?? TryRead(BackupPath, out _) ?? new Dictionary<string, int>(StringComparer.Ordinal);
+    }
+
+    /// <summary>Replaces the file with <paramref name="values"/> (see the type's summary for the steps).</summary>
+    public void Write(KeyValuePair<string, int>[] values)
+    {
+        System.IO.Directory.CreateDirectory(Directory);
+        var bytes = Serialize(values);
+        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        if (File.Exists(MainPath)) File.Move(MainPath, BackupPath, overwrite: true);
+        File.Move(TempPath, MainPath, overwrite: true);
+    }
+
+    private static byte[] Serialize(KeyValuePair<string, int>[] values)
+    {
+        Array.Sort(values, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("version", Version);
+            json.WriteStartObject("values");
+            foreach (var (key, value) in values) json.WriteNumber(key, value);
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    // Null with no problem: there is no such file. Null with a problem: it exists but is unusable.
+    private static Dictionary<string, int>? TryRead(string path, out string? problem)
+    {
+        problem = null;
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path)) return null;
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return null;
+        }
+        try
+        {
+            using var document = JsonDocument.Parse(bytes);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object ||
+                !root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number)
+            {
+                problem = "no version";
+                return null;
+            }
+            if (!version.TryGetInt32(out var v) || v != Version)
+            {
+                problem = $"version {version.GetRawText()} is not {Version}";
+                return null;
+            }
+            if (!root.TryGetProperty("values", out var stored) || stored.ValueKind != JsonValueKind.Object)
+            {
+                problem = "no values";
+                return null;
+            }
+            var values = new Dictionary<string, int>(StringComparer.Ordinal);
+            foreach (var entry in stored.EnumerateObject())
+            {
+                if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out var value))
+                {
+                    problem = $"'{entry.Name}' is not an integer";
+                    return null;
+                }
+                values[entry.Name] = value;
+            }
+            return values;
+        }
+        catch (JsonException e)
+        {
+            problem = "bad JSON: " + e.Message;
+            return null;
+        }
+    }
+
+    private string? MoveAside()
+    {
+        for (var n = 1; n < 1000; n++)
+        {
+            var aside = $"{MainPath}.corrupt-{n}";
+            if (File.Exists(aside)) continue;
+            try
+            {
+                File.Move(MainPath, aside);
+                return aside;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+        }
+        return null;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}

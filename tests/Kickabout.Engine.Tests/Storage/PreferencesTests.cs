@@ -1,0 +1,128 @@
+using System;
+using System.IO;
+using Kickabout.Engine.Diagnostics;
+using Kickabout.Engine.Storage;
+using Xunit;
+
+namespace Kickabout.Engine.Tests.Storage;
+
+public sealed class PreferencesTests : IDisposable
+{
+    private const string GoodFile = """{ "version": 1, "values": { "coin": 120, "skin": 2 } }""";
+    private const string OlderFile = """{ "version": 1, "values": { "coin": 40 } }""";
+
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "kickabout-prefs-" + Guid.NewGuid().ToString("N"));
+    private readonly ListLogSink _log = new();
+
+    public PreferencesTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private string Main => Path.Combine(_dir, "prefs.json");
+
+    private Runtime CreateRuntime(string? dir = null) =>
+        new(new RuntimeOptions { DataDirectory = dir ?? _dir, LogSinks = [_log] });
+
+    [Fact]
+    public void Values_survive_into_the_next_runtime_and_the_previous_file_is_kept_as_backup()
+    {
+        using (var first = CreateRuntime())
+        {
+            for (var i = 0; i < 50; i++) first.Preferences.SetInt("coin", i);
+            first.Preferences.SetInt("skin", 3);
+            first.Preferences.Flush();
+            first.Preferences.SetInt("skin", 4);
+        }
+
+        using var second = CreateRuntime();
+
+        Assert.Equal((49, 4, 7), (second.Preferences.GetInt("coin"), second.Preferences.GetInt("skin"), second.Preferences.GetInt("none", 7)));
+        Assert.True(second.Preferences.HasKey("skin"));
+        Assert.Contains("\"skin\": 3", File.ReadAllText(Main + ".bak"), StringComparison.Ordinal);
+        Assert.Contains("\"version\": 1", File.ReadAllText(Main), StringComparison.Ordinal);
+        Assert.Empty(_log.LinesAt(LogLevel.Warning));
+    }
+
+    [Theory]
+    // A crash while the temporary file was being written: the main file is still the good one.
+    [InlineData(GoodFile, """{ "version": 1, "val""", OlderFile, 120)]
+    [InlineData(GoodFile, """{ "version": 1, "values": { "coin": 999 } }""", null, 120)]
+    // A crash between moving the main file to the backup and renaming the flushed temporary file.
+    [InlineData(null, GoodFile, OlderFile, 120)]
+    [InlineData(null, """{ "version": 1, "val""", OlderFile, 40)]
+    public void An_interrupted_write_loses_no_saved_value(string? main, string temp, string? backup, int coin)
+    {
+        if (main != null) File.WriteAllText(Main, main);
+        File.WriteAllText(Main + ".tmp", temp);
+        if (backup != null) File.WriteAllText(Main + ".bak", backup);
+
+        using var runtime = CreateRuntime();
+
+        Assert.Equal(coin, runtime.Preferences.GetInt("coin"));
+        Assert.False(File.Exists(Main + ".tmp"));
+        Assert.Empty(_log.LinesAt(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData("{ not json", true, 40)]
+    [InlineData("""{ "values": { "coin": 1 } }""", true, 40)]
+    [InlineData("""{ "version": 1, "values": { "coin": "lots" } }""", false, 0)]
+    [InlineData("", false, 0)]
+    public void A_corrupt_file_is_kept_aside_with_one_warning_and_the_backup_or_defaults_used(string corrupt, bool withBackup, int coin)
+    {
+        File.WriteAllText(Main, corrupt);
+        File.WriteAllText(Main + ".corrupt-1", "an earlier casualty");
+        if (withBackup) File.WriteAllText(Main + ".bak", OlderFile);
+
+        using (var runtime = CreateRuntime())
+        {
+            Assert.Equal(coin, runtime.Preferences.GetInt("coin"));
+            var warning = Assert.Single(_log.LinesAt(LogLevel.Warning));
+            Assert.Contains("prefs.json.corrupt-2", warning, StringComparison.Ordinal);
+            Assert.Equal(corrupt, File.ReadAllText(Main + ".corrupt-2"));
+            runtime.Preferences.SetInt("skin", 1);
+        }
+
+        using var next = CreateRuntime();
+        Assert.Equal((coin, 1), (next.Preferences.GetInt("coin"), next.Preferences.GetInt("skin")));
+        Assert.Single(_log.LinesAt(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_data_directory_that_cannot_be_written_costs_a_warning_not_the_game()
+    {
+        var blocked = Path.Combine(_dir, "file-not-dir");
+        File.WriteAllText(blocked, "");
+        using var runtime = CreateRuntime(Path.Combine(blocked, "data"));
+
+        runtime.Preferences.SetInt("coin", 3);
+        runtime.Preferences.Flush();
+        runtime.Preferences.SetInt("coin", 4);
+        runtime.Preferences.Flush();
+
+        Assert.Equal(4, runtime.Preferences.GetInt("coin"));
+        var warnings = _log.LinesAt(LogLevel.Warning);
+        Assert.Equal(2, warnings.Count); // the log file once, the preferences once
+        Assert.Contains("preferences could not be saved", warnings[1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Without_a_data_directory_values_live_in_memory_only()
+    {
+        using var runtime = new Runtime(new RuntimeOptions());
+
+        runtime.Preferences.SetInt("coin", 3);
+        runtime.Preferences.Flush();
+
+        Assert.Equal(3, runtime.Preferences.GetInt("coin"));
+        Assert.Null(runtime.Preferences.Directory);
+    }
+
+    [Theory]
+    [InlineData("/xdg", "/home/u", "/xdg/kickabout")]
+    [InlineData("", "/home/u", "/home/u/.local/share/kickabout")]
+    [InlineData(null, "/home/u", "/home/u/.local/share/kickabout")]
+    [InlineData("relative/dir", "/home/u", "/home/u/.local/share/kickabout")]
+    public void The_default_data_directory_follows_xdg(string? xdg, string home, string expected) =>
+        Assert.Equal(expected, DataPaths.From(xdg, home));
+}
