@@ -18,6 +18,8 @@ internal sealed class Lifecycle
     private readonly List<GameObject> _destroyBatch = new();
     private bool _updatablesDirty;
     private int _liveObjects;
+    // The index the Update or LateUpdate pass is at, or -1 between passes.
+    private int _cursor = -1;
 
     public Lifecycle(Runtime runtime) => _runtime = runtime;
 
@@ -91,6 +93,8 @@ internal sealed class Lifecycle
         var index = _updatables.Count;
         while (index > 0 && _updatables[index - 1].CreationOrder > c.CreationOrder) index--;
         _updatables.Insert(index, c);
+        // Inserting at or before the running pass's position would visit the current component again.
+        if (index <= _cursor) _cursor++;
     }
 
     /// <summary>Frame step 2: Start for every component created since the last frame that is now live.</summary>
@@ -118,27 +122,29 @@ internal sealed class Lifecycle
     /// <summary>Frame step 3: Update on active, enabled, started components in creation order.</summary>
     public void RunUpdates()
     {
-        // Components awakened during this loop are inserted by creation order; they have not started,
-        // so they are skipped this frame, and indices only ever grow past the current one.
-        for (var i = 0; i < _updatables.Count; i++)
+        // Components awakened during the pass are inserted by creation order (possibly before the
+        // cursor, which then moves with them); they have not started, so they wait for next frame.
+        for (_cursor = 0; _cursor < _updatables.Count; _cursor++)
         {
-            var c = _updatables[i];
+            var c = _updatables[_cursor];
             if (!IsRunnable(c)) continue;
             try { c.Update(); }
             catch (Exception e) { _runtime.Log.Exception(e, c.ToString()); }
         }
+        _cursor = -1;
     }
 
     /// <summary>Frame step 6: LateUpdate on the same components.</summary>
     public void RunLateUpdates()
     {
-        for (var i = 0; i < _updatables.Count; i++)
+        for (_cursor = 0; _cursor < _updatables.Count; _cursor++)
         {
-            var c = _updatables[i];
+            var c = _updatables[_cursor];
             if (!IsRunnable(c)) continue;
             try { c.LateUpdate(); }
             catch (Exception e) { _runtime.Log.Exception(e, c.ToString()); }
         }
+        _cursor = -1;
     }
 
     private static bool IsRunnable(Component c) =>
