@@ -20,10 +20,12 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (!IsAwake || IsDestroyed || !GameObject.ActiveInHierarchy) return;
+            if (!IsAwake || IsDestroyed) return;
+            // Queued for Start even while the object is inactive: activation alone does not queue it.
+            GameObject.NotifyEnabledChanged(this);
+            if (!GameObject.ActiveInHierarchy) return;
             if (value) OnEnable();
             else OnDisable();
-            GameObject.NotifyEnabledChanged(this);
         }
     }
 
