@@ -51,7 +51,9 @@ internal sealed class Lifecycle
     public void Activated(GameObject obj)
     {
         var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
+        // Components added by an Awake in this loop were awakened (and enabled) as they were added.
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
         {
             var c = components[i];
             if (c.IsDestroyed) continue;
