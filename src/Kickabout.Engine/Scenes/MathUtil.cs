@@ -9,6 +9,9 @@ public static class MathUtil
     /// <summary>Degrees to radians.</summary>
     public const float Deg2Rad = MathF.PI / 180f;
 
+    // Within about 0.1 degree of straight up or down the yaw and roll formulas lose their precision.
+    private const float PoleSine = 0.999999f;
+
     /// <summary>A rotation from Euler angles in degrees, applied roll (z), then pitch (x), then yaw (y).</summary>
     public static Quaternion FromEulerDegrees(Vector3 euler) =>
         Quaternion.CreateFromYawPitchRoll(euler.Y * Deg2Rad, euler.X * Deg2Rad, euler.Z * Deg2Rad);
@@ -18,9 +21,16 @@ public static class MathUtil
     {
         // Inverse of CreateFromYawPitchRoll (yaw about y, pitch about x, roll about z).
         var sinPitch = 2f * (q.W * q.X - q.Y * q.Z);
-        float pitch = MathF.Abs(sinPitch) >= 1f ? MathF.CopySign(MathF.PI / 2f, sinPitch) : MathF.Asin(sinPitch);
-        float yaw = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
-        float roll = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+        if (MathF.Abs(sinPitch) >= PoleSine)
+        {
+            // Looking straight up or down, yaw and roll turn about the same axis and the usual
+            // formulas divide zero by zero; the rotation is then a yaw alone: q = yaw(c) * pitch(+-90).
+            var pole = MathF.CopySign(90f, sinPitch);
+            return new Vector3(Wrap(pole), Wrap(2f * MathF.Atan2(q.Y, q.W) / Deg2Rad), 0f);
+        }
+        var pitch = MathF.Asin(sinPitch);
+        var yaw = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
+        var roll = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
         return new Vector3(Wrap(pitch / Deg2Rad), Wrap(yaw / Deg2Rad), Wrap(roll / Deg2Rad));
     }
 
