@@ -11,8 +11,16 @@ public sealed class FrameClock
     /// <summary>The time step of the current frame in seconds, capped at <see cref="MaxDeltaTime"/>.</summary>
     public float DeltaTime { get; private set; }
 
-    /// <summary>Game time in seconds at the start of the current frame (the sum of the capped steps so far).</summary>
-    public float Time { get; private set; }
+    private double _time;
+
+    /// <summary>Game time in seconds: the sum of the capped steps so far, this frame's included.</summary>
+    public float Time => (float)_time;
+
+    /// <summary>
+    /// <see cref="Time"/> kept in double precision, so that timed waits neither drift nor lose their
+    /// resolution over a long session.
+    /// </summary>
+    public double TimeAsDouble => _time;
 
     /// <summary>The number of the current frame; the first frame stepped is 1.</summary>
     public long FrameCount { get; private set; }
@@ -21,7 +29,7 @@ public sealed class FrameClock
     {
         if (float.IsNaN(dt) || dt < 0) dt = 0;
         DeltaTime = Math.Min(dt, MaxDeltaTime);
-        Time += DeltaTime;
+        _time += DeltaTime;
         FrameCount++;
     }
 }

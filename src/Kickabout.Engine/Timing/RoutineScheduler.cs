@@ -15,10 +15,14 @@ public sealed class RoutineScheduler
     {
         public Behaviour? Owner;
         public IEnumerator? Body;
-        public float ResumeAt;
+        public double ResumeAt;
         public int Generation;
         public long StartedFrame;
     }
+
+    // A wait is over once this little of it remains: the frame steps and the wait are floats, and
+    // their rounding must not hold a routine back a whole frame past its time.
+    private const double WaitTolerance = 1e-4;
 
     private readonly Runtime _runtime;
     private Slot[] _slots = new Slot[64];
@@ -71,7 +75,7 @@ public sealed class RoutineScheduler
     /// <summary>Frame step 4: resumes routines waiting for this frame or whose wait has elapsed.</summary>
     internal void ResumeDue()
     {
-        var now = _runtime.Time.Time;
+        var now = _runtime.Time.TimeAsDouble + WaitTolerance;
         var frame = _runtime.Time.FrameCount;
         // Routines started during this pass are not resumed until the next frame.
         var count = _used;
@@ -107,12 +111,12 @@ public sealed class RoutineScheduler
         ref var slot = ref _slots[index];
         if (body.Current is Wait wait)
         {
-            slot.ResumeAt = _runtime.Time.Time + wait.Duration;
+            slot.ResumeAt = _runtime.Time.TimeAsDouble + wait.Duration;
             wait.Recycle();
         }
         else
         {
-            slot.ResumeAt = float.NegativeInfinity;
+            slot.ResumeAt = double.NegativeInfinity;
         }
         slot.StartedFrame = _runtime.Time.FrameCount;
     }
