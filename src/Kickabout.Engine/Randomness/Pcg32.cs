@@ -8,11 +8,25 @@ namespace Kickabout.Engine.Randomness;
 public sealed class Pcg32
 {
     private const ulong Multiplier = 6364136223846793005UL;
-    private const ulong Increment = 1442695040888963407UL;
+
+    /// <summary>The stream of the reference implementation's default increment, 1442695040888963407.</summary>
+    public const ulong DefaultStream = 721347520444481703UL;
+
+    private readonly ulong _increment;
     private ulong _state;
 
     /// <summary>Creates a generator whose sequence is fixed by <paramref name="seed"/>.</summary>
-    public Pcg32(ulong seed) => Reseed(seed);
+    public Pcg32(ulong seed)
+        : this(seed, DefaultStream)
+    {
+    }
+
+    /// <summary>Creates a generator on one of the 2^63 independent sequences, selected by <paramref name="stream"/>.</summary>
+    public Pcg32(ulong seed, ulong stream)
+    {
+        _increment = (stream << 1) | 1;
+        Reseed(seed);
+    }
 
     /// <summary>Restarts the sequence from <paramref name="seed"/>.</summary>
     public void Reseed(ulong seed)
@@ -27,7 +41,7 @@ public sealed class Pcg32
     public uint NextUInt()
     {
         var old = _state;
-        _state = old * Multiplier + Increment;
+        _state = old * Multiplier + _increment;
         var xorShifted = (uint)(((old >> 18) ^ old) >> 27);
         var rot = (int)(old >> 59);
         return (xorShifted >> rot) | (xorShifted << (-rot & 31));
