@@ -52,8 +52,9 @@ public sealed class Pcg32
     {
         if (maxExclusive <= min) return min;
         var span = (uint)(maxExclusive - min);
-        // Rejection sampling removes the modulo bias.
-        var threshold = (uint)(-span % span);
+        // Rejection sampling removes the modulo bias: 2^32 mod span low values are redrawn. (Negating
+        // a uint in C# widens it to long, where -span % span is always 0, hence the 0u - span.)
+        var threshold = unchecked(0u - span) % span;
         uint r;
         do r = NextUInt(); while (r < threshold);
         return min + (int)(r % span);
