@@ -1,3 +1,5 @@
+using System;
+
 namespace Kickabout.Engine.Randomness;
 
 /// <summary>
@@ -61,7 +63,12 @@ public sealed class Pcg32
     }
 
     /// <summary>A uniform float in [<paramref name="min"/>, <paramref name="max"/>).</summary>
-    public float Range(float min, float max) => min + (max - min) * NextFloat();
+    public float Range(float min, float max)
+    {
+        var value = min + (max - min) * NextFloat();
+        // The sum can round up onto the excluded bound.
+        return value < max || !(max > min) ? value : MathF.BitDecrement(max);
+    }
 
     /// <summary>A uniform float in [0, 1).</summary>
     public float NextFloat() => (NextUInt() >> 8) * (1f / (1 << 24));
