@@ -141,6 +141,18 @@ public sealed class Resources
         return sprite;
     }
 
+    /// <summary>The sprite shapes every backend draws without a texture.</summary>
+    public static IReadOnlyList<string> BuiltInSprites { get; } = ["ui/rect", "ui/rounded", "ui/circle"];
+
+    /// <summary>True when <paramref name="name"/> is a built-in shape or a texture <c>textures/&lt;name&gt;.png</c>.</summary>
+    public bool SpriteExists(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        foreach (var builtIn in BuiltInSprites)
+            if (name == builtIn) return true;
+        return IsPlainRelative(name) && File.Exists(Path.Combine(_fullRoot, "textures", name + ".png"));
+    }
+
     /// <summary>True when <paramref name="name"/> is a plain path inside the content root (no "..", not absolute).</summary>
     internal static bool IsPlainRelative(string name) =>
         name.Length > 0 && !Path.IsPathRooted(name) && !name.Contains('\\', StringComparison.Ordinal) &&

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
 using System.Text.Json;
 using Kickabout.Engine.Animation;
@@ -34,13 +35,16 @@ internal sealed class ValueParser
     }
 
     /// <summary>The assignments of every key of <paramref name="json"/> (an object) to members of <paramref name="type"/>, skipping <paramref name="skipKey"/>.</summary>
-    public List<Assignment> ParseMembers(JsonElement json, Type type, string path, ParseContext ctx, string? skipKey = null)
+    public List<Assignment> ParseMembers(JsonElement json, Type type, string path, ParseContext ctx, string? skipKey = null) =>
+        ParseMembers(json, type, path, ctx, key => key == skipKey);
+
+    private List<Assignment> ParseMembers(JsonElement json, Type type, string path, ParseContext ctx, Func<string, bool> skip)
     {
         var members = _members.For(type);
         var assignments = new List<Assignment>();
         foreach (var property in json.EnumerateObject())
         {
-            if (property.Name == skipKey) continue;
+            if (skip(property.Name)) continue;
             var memberPath = path + "." + property.Name;
             if (!members.TryGetValue(property.Name, out var member))
                 throw ctx.Error(memberPath, $"unknown field '{property.Name}' on {type.Name} (fields: {string.Join(", ", members.Keys)})");
@@ -64,8 +68,7 @@ internal sealed class ValueParser
         if (type == typeof(ClickBinding)) return ParseBinding(json, path, ctx);
         if (ListElementType(type) is { } element) return ParseList(json, type, element, path, ctx);
         if (TryParseConstant(json, type, path, ctx, out var constant)) return new ConstantValue(constant);
-        if (json.ValueKind == JsonValueKind.Object && IsRecord(type))
-            return new RecordValue(type, ParseMembers(json, type, path, ctx));
+        if (json.ValueKind == JsonValueKind.Object && !type.IsAbstract && !type.IsInterface) return ParseRecord(json, type, path, ctx);
         throw ctx.Error(path, $"expected {Describe(type)}, got {Describe(json.ValueKind)}");
     }
 
@@ -74,6 +77,28 @@ internal sealed class ValueParser
     {
         var record = new RecordValue(type, ParseMembers(json, type, path, ctx));
         return record.Create(default)!;
+    }
+
+    private RecordValue ParseRecord(JsonElement json, Type type, string path, ParseContext ctx)
+    {
+        if (type.IsValueType || type.GetConstructor(Type.EmptyTypes) != null)
+            return new RecordValue(type, ParseMembers(json, type, path, ctx));
+
+        // A positional record: its widest public constructor, arguments by parameter name; a
+        // parameter the object leaves out gets its default.
+        var constructor = type.GetConstructors().MaxBy(c => c.GetParameters().Length)
+                          ?? throw ctx.Error(path, $"{type.Name} has no public constructor content can call");
+        var parameters = constructor.GetParameters();
+        var arguments = new ValueSpec[parameters.Length];
+        for (var i = 0; i < parameters.Length; i++)
+        {
+            var p = parameters[i];
+            arguments[i] = json.TryGetProperty(p.Name!, out var value)
+                ? Parse(value, p.ParameterType, path + "." + p.Name, ctx)
+                : new ConstantValue(p.HasDefaultValue ? p.DefaultValue : p.ParameterType.IsValueType ? Activator.CreateInstance(p.ParameterType) : null);
+        }
+        var assignments = ParseMembers(json, type, path, ctx, key => Array.Exists(parameters, p => p.Name == key));
+        return new RecordValue(type, constructor, arguments, assignments);
     }
 
     private ReferenceValue ParseReference(JsonElement json, Type type, string path, ParseContext ctx)
@@ -195,7 +220,7 @@ internal sealed class ValueParser
         }
         if (type == typeof(Sprite))
         {
-            value = _resources.LoadSprite(ParseName(json, type, path, ctx));
+            value = json.ValueKind == JsonValueKind.Object ? ParseSlicedSprite(json, path, ctx) : LoadSprite(json, path, ctx);
             return true;
         }
         if (type == typeof(AudioClip))
@@ -213,6 +238,32 @@ internal sealed class ValueParser
         if (type == typeof(Material))
             return _resources.TryLoadMaterial(name) ?? throw ctx.Error(path, $"no material '{name}' (materials/{name}.json)");
         return _resources.TryLoadAnimationClip(name) ?? throw ctx.Error(path, $"no animation clip '{name}' (clips/{name}.json)");
+    }
+
+    private Sprite LoadSprite(JsonElement json, string path, ParseContext ctx)
+    {
+        var name = ParseName(json, typeof(Sprite), path, ctx);
+        if (!_resources.SpriteExists(name))
+            throw ctx.Error(path, $"no sprite '{name}' (textures/{name}.png, or one of {string.Join(", ", Resources.BuiltInSprites)})");
+        return _resources.LoadSprite(name);
+    }
+
+    // { "Name": "menu/panel", "Border": [l, t, r, b] }: a nine-sliced sprite of its own, since the
+    // sprite loaded by name is shared and keeps its border.
+    private Sprite ParseSlicedSprite(JsonElement json, string path, ParseContext ctx)
+    {
+        if (!json.TryGetProperty(nameof(Sprite.Name), out var name)) throw ctx.Error(path, "a sprite object needs a \"Name\"");
+        var shared = LoadSprite(name, path + ".Name", ctx);
+        var sprite = new Sprite(shared.Name);
+        foreach (var property in json.EnumerateObject())
+        {
+            if (property.Name == nameof(Sprite.Name)) continue;
+            if (property.Name != nameof(Sprite.Border))
+                throw ctx.Error(path + "." + property.Name, $"unknown field '{property.Name}' on Sprite (fields: Name, Border)");
+            var f = ParseFloats(property.Value, 4, 4, typeof(Vector4), path + ".Border", ctx);
+            sprite.Border = new Vector4(f[0], f[1], f[2], f[3]);
+        }
+        return sprite;
     }
 
     private static string ParseName(JsonElement json, Type type, string path, ParseContext ctx) =>
@@ -302,9 +353,6 @@ internal sealed class ValueParser
         return type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0] : null;
     }
 
-    private static bool IsRecord(Type type) =>
-        !type.IsAbstract && !type.IsInterface && (type.IsValueType || type.GetConstructor(Type.EmptyTypes) != null);
-
     private static string Describe(Type type)
     {
         if (type == typeof(string)) return "a string";
@@ -315,7 +363,8 @@ internal sealed class ValueParser
         if (type == typeof(Vector4)) return "an array [x, y, z, w]";
         if (type == typeof(Quaternion)) return "Euler angles [x, y, z] in degrees";
         if (type == typeof(Color)) return "a colour \"#RRGGBB\", \"#RRGGBBAA\" or [r, g, b(, a)]";
-        if (type == typeof(Mesh) || type == typeof(Sprite) || type == typeof(AudioClip)) return $"the name of a {type.Name}";
+        if (type == typeof(Mesh) || type == typeof(AudioClip)) return $"the name of a {type.Name}";
+        if (type == typeof(Sprite)) return "the name of a sprite or { \"Name\", \"Border\" }";
         if (type == typeof(Material) || type == typeof(AnimationClip)) return $"the name of a {type.Name} or an object of its fields";
         return $"a {type.Name}";
     }

@@ -21,7 +21,8 @@ public sealed class ObjectTemplateTests : System.IDisposable
               "Offset": [0, 0.5, 0], "Turn": [30, 0, 0], "Tint": "#FF800080", "Shape": "Cube",
               "Anchor": "@Coin/Spin/Glow", "Buddy": "@Coin/Spin", "Box": "@Coin",
               "Points": ["@Coin/Spin", "@Coin/Spin/Glow"],
-              "Entries": [ { "Template": "Tree_2", "Z": 12, "Lanes": [0, 2], "Spot": "@Coin/Spin" } ] },
+              "Entries": [ { "Template": "Tree_2", "Z": 12, "Lanes": [0, 2], "Spot": "@Coin/Spin" } ],
+              "Span": { "To": 4, "From": 1 } },
             { "type": "BoxCollider", "IsTrigger": true, "Size": [1, 1, 0.2] }
           ],
           "children": [
@@ -91,6 +92,7 @@ public sealed class ObjectTemplateTests : System.IDisposable
         Assert.Equal(new Color(1, 128 / 255f, 0, 128 / 255f), p.Tint);
         Assert.Same(runtime.Meshes.Get("Cube"), p.Shape);
         Assert.Equal(("Tree_2", 12f), (p.Entries[0].Template, p.Entries[0].Z));
+        Assert.Equal(new ProbeSpan(1, 4), p.Span);
         Assert.Equal(new Vector3(0, 90, 0), coin.Transform.LocalEulerAngles, new Vector3Comparer());
         Assert.Equal(new Vector3(2, 2, 2), coin.Transform.LocalScale);
         var box = coin.GetComponent<BoxCollider>()!;
@@ -171,5 +173,26 @@ public sealed class ObjectTemplateTests : System.IDisposable
         Assert.Same(a.Material, b.Material);
         Assert.Same(runtime.Resources.LoadMaterial("Grass"), a.Material);
         Assert.Equal(("Grass", false, new Color(0.2f, 0.8f, 0.2f)), (a.Material!.Name, a.Material.Lit, a.Material.Color));
+    }
+
+    [Fact]
+    public void Sprites_by_name_are_shared_and_sliced_ones_are_their_own()
+    {
+        _content.Write("textures/menu/panel.png", "");
+        _content.Write("templates/Panel.json", """
+            { "name": "Panel", "components": [ { "type": "Image", "Sprite": "menu/panel", "OverrideSprite": "ui/rounded" } ],
+              "children": [ { "name": "Frame", "components": [ { "type": "Image", "Sprite": { "Name": "menu/panel", "Border": [8, 8, 8, 8] } } ] } ] }
+            """);
+        using var runtime = _content.CreateRuntime();
+
+        var panel = runtime.Resources.LoadTemplate("templates/Panel").Instantiate(runtime);
+
+        var image = panel.GetComponent<Kickabout.Engine.UI.Image>()!;
+        var frame = panel.Transform.Find("Frame")!.GameObject.GetComponent<Kickabout.Engine.UI.Image>()!;
+        Assert.Same(runtime.Resources.LoadSprite("menu/panel"), image.Sprite);
+        Assert.Equal("ui/rounded", image.OverrideSprite!.Name);
+        Assert.NotSame(image.Sprite, frame.Sprite);
+        Assert.Equal(("menu/panel", new Vector4(8)), (frame.Sprite!.Name, frame.Sprite.Border));
+        Assert.Equal(Vector4.Zero, image.Sprite!.Border);
     }
 }

@@ -25,6 +25,7 @@ public sealed class Probe : Behaviour
     public BoxCollider? Box { get; set; }
     public List<Transform> Points { get; } = new();
     public List<ProbeEntry> Entries { get; } = new();
+    public ProbeSpan? Span { get; set; }
 
     public bool AnchorSetInAwake { get; private set; }
     public float SpeedInAwake { get; private set; }
