@@ -25,31 +25,30 @@ public sealed class PlayerContactTests
     public void A_contact_ends_the_run_slows_the_runner_or_does_nothing_by_tag(string tag, bool invincible, bool ends, bool slows)
     {
         using var run = new RunFixture();
-        run.Step();
         run.Player.isInvincible = invincible;
-        var volume = run.Volume(tag);
+        run.Volume(tag, z: 2);
 
-        run.Touch(volume);
+        run.RunPast(2.5f);
 
         Assert.Equal(ends ? 1 : 0, run.Events.Count(Const.E_EndGame));
         Assert.Equal(ends, run.Sounds.Contains("Se_UI_End"));
         Assert.Equal(slows, run.Player.IsHit);
-        // Stopped dead; the recovery's first step has already given back one frame's worth.
-        Assert.Equal(slows ? 3f * RunFixture.Frame : 20f, run.Player.speed, 4);
+        if (slows) Assert.InRange(run.Player.speed, 0f, 2f);
+        else Assert.Equal(20f, run.Player.speed);
     }
 
     [Fact]
     public void A_small_fence_is_told_where_the_runner_is_and_the_hit_sounds()
     {
         using var run = new RunFixture();
-        run.Step(10);
-        var fence = run.Volume(Tag.SmallFence);
+        var fence = run.Volume(Tag.SmallFence, z: 2);
 
-        run.Touch(fence);
+        run.RunPast(2.5f);
 
         var probe = fence.GameObject.GetComponent<MessageProbe>()!;
         Assert.Equal(new[] { "HitPlayer" }, probe.Received);
-        Assert.Equal(run.Position, probe.LastHitPosition);
+        Assert.InRange(probe.LastHitPosition.Z, 1f, 2.5f);
+        Assert.Equal(0f, probe.LastHitPosition.Y, 3);
         Assert.Contains("Se_UI_Hit", run.Sounds);
     }
 
@@ -57,29 +56,33 @@ public sealed class PlayerContactTests
     public void A_small_fence_during_a_recovery_is_still_told_but_leaves_the_speed_alone()
     {
         using var run = new RunFixture();
-        run.Step();
-        run.Touch(run.Volume(Tag.SmallFence));
-        run.Step(60);
-        var speed = run.Player.speed;
-        var second = run.Volume(Tag.SmallFence);
+        run.Volume(Tag.SmallFence, z: 1);
+        var second = run.Volume(Tag.SmallFence, z: 2);
+        run.RunPast(1.5f);
+        Assert.True(run.Player.IsHit);
+        var speedBefore = run.Player.speed;
 
-        run.Touch(second);
+        for (var i = 0; i < 600 && run.Position.Z < 2.5f; i++) run.Step();
 
         Assert.Single(second.GameObject.GetComponent<MessageProbe>()!.Received);
         Assert.Equal(2, run.Sounds.FindAll(s => s == "Se_UI_Hit").Count);
-        Assert.Equal(speed, run.Player.speed);
+        Assert.True(run.Player.speed > speedBefore, "the second fence stopped the runner again");
     }
 
     [Fact]
     public void A_big_fence_while_sliding_has_no_effect()
     {
         using var run = new RunFixture();
+        run.Volume(Tag.BigFence, z: 4);
         run.Step();
         run.Input.Press(Key.S);
-        run.Step();
+        run.RunPast(4.5f);
+        Assert.True(run.Player.IsSlide);
 
-        run.Touch(run.Volume(Tag.BigFence));
+        // The fence is not looked at again once the slide ends.
+        run.Step(60);
 
+        Assert.False(run.Player.IsSlide);
         Assert.Equal(0, run.Events.Count(Const.E_EndGame));
     }
 
@@ -87,33 +90,33 @@ public sealed class PlayerContactTests
     public void A_wake_up_trigger_wakes_its_parent_unless_invincible()
     {
         using var run = new RunFixture();
-        run.Step();
-        var car = run.Volume("Car");
-        var trigger = run.Volume(Tag.BeforeTrigger, car.Transform);
+        var car = run.Volume("Car", z: 2);
+        run.Volume(Tag.BeforeTrigger, parent: car.Transform);
+        var otherCar = run.Volume("Car", z: 4);
+        run.Volume(Tag.BeforeTrigger, parent: otherCar.Transform);
 
-        run.Touch(trigger);
+        run.RunPast(2.5f);
         run.Player.isInvincible = true;
-        run.Touch(trigger);
+        run.RunPast(4.5f);
 
         Assert.Equal(new[] { "HitTrigger" }, car.GameObject.GetComponent<MessageProbe>()!.Received);
-        Assert.Empty(trigger.GameObject.GetComponent<MessageProbe>()!.Received);
+        Assert.Empty(otherCar.GameObject.GetComponent<MessageProbe>()!.Received);
     }
 
     [Fact]
     public void The_goalkeeper_slows_even_an_invincible_runner_and_is_knocked_through_its_gate()
     {
         using var run = new RunFixture();
-        run.Step();
         run.Player.isInvincible = true;
-        var gate = run.Volume("Gate");
-        var group = run.Volume("Keeper", gate.Transform);
-        var body = run.Volume("Body", group.Transform);
-        var keeper = run.Volume(Tag.Goalkeeper, body.Transform);
+        var gate = run.Volume("Gate", z: 2);
+        var group = run.Volume("Keeper", parent: gate.Transform);
+        var body = run.Volume("Body", parent: group.Transform);
+        run.Volume(Tag.Goalkeeper, parent: body.Transform);
 
-        run.Touch(keeper);
+        run.RunPast(2.5f);
 
         Assert.True(run.Player.IsHit);
-        Assert.Equal(3f * RunFixture.Frame, run.Player.speed, 4);
+        Assert.InRange(run.Player.speed, 0f, 2f);
         Assert.Equal(new[] { "HitGoalKeeper" }, gate.GameObject.GetComponent<MessageProbe>()!.Received);
     }
 
@@ -121,11 +124,12 @@ public sealed class PlayerContactTests
     public void The_recovery_regains_3_units_per_second_paused_or_not_until_it_passes_the_pre_hit_speed()
     {
         using var run = new RunFixture();
-        run.Step();
-        run.Touch(run.Volume(Tag.SmallFence));
+        run.Volume(Tag.SmallFence, z: 1);
+        run.RunPast(1.2f);
+        var start = run.Player.speed;
         run.Pause(true);
         run.Step(20, 0.1f);
-        Assert.Equal(3f * RunFixture.Frame + 6f, run.Player.speed, 3);
+        Assert.Equal(start + 6f, run.Player.speed, 3);
         Assert.True(run.Player.IsHit);
 
         // 20 at 3 a second: past it after some 6.7 s in all.
@@ -140,18 +144,21 @@ public sealed class PlayerContactTests
     public void A_hit_from_40_or_more_recovers_to_40_and_later_hits_slow_the_runner_again()
     {
         using var run = new RunFixture();
-        run.Step();
         run.Player.speed = 44;
-        run.Touch(run.Volume(Tag.SmallFence));
+        run.Volume(Tag.SmallFence, z: 1);
+        run.RunPast(1.2f);
+        Assert.True(run.Player.IsHit);
         run.Pause(true);
         run.Step(140, 0.1f);
 
         Assert.False(run.Player.IsHit);
         Assert.Equal(40f, run.Player.speed);
 
-        run.Touch(run.Volume(Tag.SmallFence));
+        run.Pause(false);
+        run.Volume(Tag.SmallFence, z: run.Position.Z + 3);
+        run.RunPast(run.Position.Z + 3.5f);
         Assert.True(run.Player.IsHit);
-        Assert.Equal(0.3f, run.Player.speed, 4);
+        Assert.InRange(run.Player.speed, 0f, 2f);
     }
 
     [Fact]
@@ -205,7 +212,8 @@ public sealed class PlayerContactTests
 
         Assert.True(run.Player.isInvincible);
         Assert.Equal(2, run.Model.Invincible);
-        run.Touch(run.Volume(Tag.Block));
+        run.Volume(Tag.Block, z: 2);
+        run.RunPast(2.5f);
         Assert.Equal(0, run.Events.Count(Const.E_EndGame));
         run.Step(5 * 60 + 1);
         Assert.False(run.Player.isInvincible);

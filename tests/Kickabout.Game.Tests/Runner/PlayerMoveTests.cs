@@ -244,6 +244,66 @@ public sealed class PlayerMoveTests
     }
 
     [Fact]
+    public void A_jump_rises_about_1_28_units_and_lands_after_about_1_02_seconds()
+    {
+        using var run = new RunFixture();
+        run.Step(30);
+        run.Input.Press(Key.W);
+        run.Step();
+        Assert.Contains("Se_UI_Jump", run.Sounds);
+
+        // The launch is set after the frame's move, so the rise starts in the next frame.
+        var top = 0f;
+        var frames = 0;
+        do
+        {
+            run.Step();
+            frames++;
+            top = MathF.Max(top, run.Position.Y);
+        }
+        while (frames < 120 && run.Position.Y > 0);
+
+        Assert.InRange(top, 1.2f, 1.3f);
+        Assert.InRange(frames / 60f, 0.98f, 1.06f);
+    }
+
+    [Fact]
+    public void Up_in_the_air_does_nothing_and_down_in_the_air_starts_a_slide()
+    {
+        using var run = new RunFixture();
+        run.Step(30);
+        run.Input.Press(Key.Space);
+        run.Step(10);
+        run.Sounds.Clear();
+        var rising = run.Player.VerticalSpeed;
+
+        run.Input.Press(Key.W);
+        run.Step();
+        Assert.True(run.Player.VerticalSpeed < rising);
+        Assert.Empty(run.Sounds);
+        Assert.True(run.Runner.GetComponent<Kickabout.Engine.Animation.Animation>()!.IsPlaying("jump"));
+
+        run.Input.Press(Key.S);
+        run.Step();
+        Assert.True(run.Player.IsSlide);
+        Assert.True(run.Position.Y > 0);
+    }
+
+    [Fact]
+    public void A_jump_after_a_long_run_starts_from_5_whatever_gravity_built_up()
+    {
+        using var run = new RunFixture();
+        run.Step(600);
+        Assert.True(run.Player.VerticalSpeed < -50);
+
+        run.Input.Press(Key.W);
+        run.Step();
+
+        // Set to 5 by the jump after this frame's gravity and move.
+        Assert.Equal(5f, run.Player.VerticalSpeed);
+    }
+
+    [Fact]
     public void Gravity_builds_up_in_every_playing_frame()
     {
         using var run = new RunFixture();

@@ -38,6 +38,7 @@ internal sealed class RunFixture : IDisposable
         prepare?.Invoke(Model);
         MVC.RegieterController(Const.E_HitItem, typeof(HitItemController));
 
+        BuildGround();
         Events = BuildRecorder();
         Runner = RunnerBuilder.Build(Runtime);
         Player = Runner.GetComponent<PlayerMove>()!;
@@ -88,18 +89,26 @@ internal sealed class RunFixture : IDisposable
 
     public void Pause(bool paused) => Model.IsPause = paused;
 
-    /// <summary>Makes the runner touch <paramref name="other"/> as the physics step would.</summary>
-    public void Touch(Collider other) => Contacts.Enter(Player, other);
-
-    /// <summary>A trigger volume tagged <paramref name="tag"/> under <paramref name="parent"/>, carrying a <see cref="MessageProbe"/>.</summary>
-    public BoxCollider Volume(string tag, Transform? parent = null)
+    /// <summary>
+    /// A trigger volume tagged <paramref name="tag"/> across all three lanes at <paramref name="z"/>
+    /// (or, with a <paramref name="parent"/>, where the parent is), carrying a <see cref="MessageProbe"/>.
+    /// </summary>
+    public BoxCollider Volume(string tag, float z = 3, Transform? parent = null)
     {
         var obj = Runtime.CreateObject(tag, parent);
         obj.Tag = tag;
+        if (parent == null) obj.Transform.Position = new Vector3(0, 1, z);
         obj.AddComponent<MessageProbe>();
         var box = obj.AddComponent<BoxCollider>();
         box.IsTrigger = true;
+        box.Size = new Vector3(7, 2, 0.5f);
         return box;
+    }
+
+    /// <summary>Runs frames until the runner has passed <paramref name="z"/> or has been stopped by a hit (at most ten seconds).</summary>
+    public void RunPast(float z)
+    {
+        for (var i = 0; i < 600 && Position.Z <= z && !(Player.IsHit && Player.speed < 1); i++) Step();
     }
 
     public void Dispose()
@@ -123,6 +132,14 @@ internal sealed class RunFixture : IDisposable
         game.objectPool = pool;
         game.sound = sound;
         game.staticData = RunnerBuilder.Catalog(Runtime);
+    }
+
+    // A floor under all three lanes, its top at y = 0, long enough for any test.
+    private void BuildGround()
+    {
+        var ground = Runtime.CreateObject("Ground");
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(20, 1, 100000);
     }
 
     private EventRecorder BuildRecorder()
