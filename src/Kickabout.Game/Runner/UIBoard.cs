@@ -36,6 +36,11 @@ public sealed class UIBoard : View
     public Button? btn_Invincible;
     public Button? btn_Goal;
 
+    // The stock left of each power-up, shown on its button; refreshed with the buttons.
+    public Text? txt_MagnetCount;
+    public Text? txt_MultiplyCount;
+    public Text? txt_InvincibleCount;
+
     private Action<int> m_ShowTotalCoin = null!;
     private NumberTexts m_TimerTexts = null!;
     private NumberTexts m_DistanceTexts = null!;
@@ -148,7 +153,7 @@ public sealed class UIBoard : View
         m_DistanceTexts = new NumberTexts(0, 4096, suffix: "米");
         m_CoinTexts = new NumberTexts(0, 1024);
         m_TotalCoinTexts = new NumberTexts(Math.Max(0, gm.Coin - 1024), 4096);
-        m_CountTexts = new NumberTexts(0, 16);
+        m_CountTexts = new NumberTexts(0, 64);
     }
 
     /// <inheritdoc />
@@ -191,12 +196,18 @@ public sealed class UIBoard : View
     /// <summary>Masks and disables <paramref name="btn"/> when the stock <paramref name="i"/> is empty; readies it otherwise.</summary>
     public void ShowOrHide(int i, Button btn) => SetReady(btn, i > 0);
 
-    /// <summary>Shows each power-up button exactly while its stock is above 0.</summary>
+    /// <summary>Shows each power-up button exactly while its stock is above 0, with the stock on it.</summary>
     public void UpdateSkillBtn()
     {
-        btn_Magnet!.GameObject.SetActive(gm.Magnet > 0);
-        btn_Multiply!.GameObject.SetActive(gm.Multiply > 0);
-        btn_Invincible!.GameObject.SetActive(gm.Invincible > 0);
+        ShowStock(btn_Magnet!, txt_MagnetCount, gm.Magnet);
+        ShowStock(btn_Multiply!, txt_MultiplyCount, gm.Multiply);
+        ShowStock(btn_Invincible!, txt_InvincibleCount, gm.Invincible);
+    }
+
+    private void ShowStock(Button btn, Text? count, int stock)
+    {
+        btn.GameObject.SetActive(stock > 0);
+        if (count != null) count.Value = m_CountTexts.Get(stock);
     }
 
     /// <summary>Shows the magnet's button as ready (true) or running (false).</summary>

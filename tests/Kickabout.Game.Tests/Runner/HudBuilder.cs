@@ -23,8 +23,11 @@ internal static class HudBuilder
         board.sliTime = Widget<Slider>(runtime, root, "sliTime");
         board.sli_Goal = Widget<Slider>(runtime, root, "sli_Goal");
         board.btn_Magnet = SkillButton(runtime, root, "btn_Magnet");
+        board.txt_MagnetCount = Widget<Text>(runtime, board.btn_Magnet.GameObject, "txt_Count");
         board.btn_Multiply = SkillButton(runtime, root, "btn_Multiply");
+        board.txt_MultiplyCount = Widget<Text>(runtime, board.btn_Multiply.GameObject, "txt_Count");
         board.btn_Invincible = SkillButton(runtime, root, "btn_Invincible");
+        board.txt_InvincibleCount = Widget<Text>(runtime, board.btn_Invincible.GameObject, "txt_Count");
         board.btn_Goal = Widget<Button>(runtime, root, "btn_Goal");
         board.btn_Goal.Interactable = false;
         root.SetActive(true);
