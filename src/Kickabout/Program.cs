@@ -1,4 +1,5 @@
-using System;
+using System.CommandLine;
+using Kickabout.Commands;
 
 namespace Kickabout;
 
@@ -8,7 +9,8 @@ public static class Program
     /// <summary>Entry point.</summary>
     public static int Main(string[] args)
     {
-        Console.WriteLine("Usage: kickabout [options] | screenshot | sim | validate");
-        return args.Length == 0 ? 0 : 2;
+        var root = new RootCommand("Kickabout: a three-lane football runner.");
+        root.Subcommands.Add(SimCommand.Create());
+        return root.Parse(args).Invoke();
     }
 }

@@ -1,0 +1,85 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.IO;
+using Kickabout.Engine;
+using Kickabout.Engine.Content;
+
+namespace Kickabout.Game.Framework;
+
+/// <summary>
+/// Builds a runtime for the game and starts it: the scene files under <c>scenes/</c> of the content
+/// root become the build list by their index prefix (<c>0-boot.json</c> … <c>4-run.json</c>), and the
+/// boot scene is built at once. The window, the screenshot tool, the sim and the tests all start here.
+/// </summary>
+public static class GameHost
+{
+    private const string ScenesFolder = "scenes";
+
+    /// <summary>
+    /// A runtime built with <paramref name="options"/>, with the boot scene (index 0) loaded; the first
+    /// step runs the start-up. <paramref name="prepare"/> runs before the boot scene is built (to attach
+    /// log sinks, for instance).
+    /// </summary>
+    public static Runtime Start(RuntimeOptions options, Action<Runtime>? prepare = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var runtime = new Runtime(options);
+        try
+        {
+            prepare?.Invoke(runtime);
+            runtime.Scenes.SetBuildList(FindScenes(options.ContentRoot));
+            runtime.Scenes.StartWith(0);
+            return runtime;
+        }
+        catch
+        {
+            runtime.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// The scene files of <paramref name="contentRoot"/> by build index, relative to the root. The
+    /// indices must run from 0 without a gap or a repeat.
+    /// </summary>
+    public static IReadOnlyList<string> FindScenes(string contentRoot)
+    {
+        var folder = Path.Combine(contentRoot, ScenesFolder);
+        if (!Directory.Exists(folder)) throw new ContentException(folder, "$", "no scenes folder");
+        var byIndex = new SortedDictionary<int, string>();
+        foreach (var file in Directory.EnumerateFiles(folder, "*.json"))
+        {
+            var name = Path.GetFileName(file);
+            var dash = name.IndexOf('-', StringComparison.Ordinal);
+            if (dash <= 0 || !int.TryParse(name.AsSpan(0, dash), NumberStyles.None, CultureInfo.InvariantCulture, out var index))
+                throw new ContentException(ScenesFolder + "/" + name, "$", "a scene file is named <build index>-<name>.json");
+            if (!byIndex.TryAdd(index, ScenesFolder + "/" + name))
+                throw new ContentException(ScenesFolder + "/" + name, "$", $"build index {index} is also {byIndex[index]}");
+        }
+        var scenes = new List<string>(byIndex.Count);
+        foreach (var (index, path) in byIndex)
+        {
+            if (index != scenes.Count) throw new ContentException(path, "$", $"build index {index} leaves a gap after {scenes.Count - 1}");
+            scenes.Add(path);
+        }
+        return scenes;
+    }
+
+    /// <summary>
+    /// The content directory for a host that was not told one: the first <c>content</c> folder with
+    /// scenes found from the working directory or the program's directory upwards; null if none.
+    /// </summary>
+    public static string? FindContentRoot()
+    {
+        foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
+        {
+            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
+            {
+                var candidate = Path.Combine(dir.FullName, "content");
+                if (Directory.Exists(Path.Combine(candidate, ScenesFolder))) return candidate;
+            }
+        }
+        return null;
+    }
+}

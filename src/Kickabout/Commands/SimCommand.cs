@@ -1,0 +1,64 @@
+using System;
+using System.CommandLine;
+using System.IO;
+using Kickabout.Engine.Content;
+using Kickabout.Game.Framework;
+using Kickabout.Sim;
+
+namespace Kickabout.Commands;
+
+/// <summary><c>kickabout sim</c>: runs the game headless, optionally playing an input script, and prints JSON dumps.</summary>
+public static class SimCommand
+{
+    private const int ScriptError = 2;
+    private const int ContentError = 1;
+
+    public static Command Create()
+    {
+        var script = new Option<FileInfo?>("--script") { Description = "An input script to play (one command a line; see the README)." };
+        var dataDir = new Option<DirectoryInfo?>("--data-dir") { Description = "Keep preferences here instead of a fresh temporary directory." };
+        var content = new Option<DirectoryInfo?>("--content") { Description = "The content directory (default: the nearest 'content' folder)." };
+        var frames = new Option<int>("--frames") { Description = "Frames to run without a script.", DefaultValueFactory = _ => 600 };
+        var command = new Command("sim", "Run the game without a window and print what it shows as JSON lines.") { script, dataDir, content, frames };
+        command.SetAction(result => Run(result.GetValue(script), result.GetValue(dataDir), result.GetValue(content), result.GetValue(frames)));
+        return command;
+    }
+
+    private static int Run(FileInfo? scriptFile, DirectoryInfo? dataDir, DirectoryInfo? contentDir, int frames)
+    {
+        var contentRoot = contentDir?.FullName ?? GameHost.FindContentRoot();
+        if (contentRoot == null)
+        {
+            Console.Error.WriteLine("no content directory found; pass --content DIR");
+            return ContentError;
+        }
+        var temporary = dataDir == null ? Directory.CreateTempSubdirectory("kickabout-sim-") : null;
+        try
+        {
+            var script = scriptFile == null
+                ? SimScript.Frames(frames)
+                : SimScriptParser.Parse(scriptFile.ToString(), File.ReadAllText(scriptFile.FullName));
+            SimPlayer.Play(script, contentRoot, (dataDir ?? temporary)!.FullName, Console.Out);
+            return 0;
+        }
+        catch (SimScriptException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ScriptError;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{scriptFile}: {e.Message}");
+            return ScriptError;
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ContentError;
+        }
+        finally
+        {
+            temporary?.Delete(recursive: true);
+        }
+    }
+}

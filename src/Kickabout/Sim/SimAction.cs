@@ -1,0 +1,19 @@
+using Kickabout.Engine.Input;
+
+namespace Kickabout.Sim;
+
+/// <summary>
+/// One action of a script in the frame it belongs to. Input is given before the frame is stepped,
+/// a dump is written after it. <see cref="Line"/> is the script line it came from.
+/// </summary>
+public sealed record SimAction(long Frame, SimActionKind Kind, int Line)
+{
+    public Key Key { get; init; }
+
+    public float X { get; init; }
+
+    public float Y { get; init; }
+
+    /// <summary>The widget path or the handler name of a click.</summary>
+    public string Target { get; init; } = "";
+}

@@ -1,0 +1,47 @@
+using System.Collections.Generic;
+using Kickabout.Engine;
+using Kickabout.Engine.Audio;
+using Kickabout.Engine.Diagnostics;
+
+namespace Kickabout.Sim;
+
+/// <summary>What a dump reads: the runtime, and the sounds and error lines since the last dump.</summary>
+public sealed class SimContext : ILogSink
+{
+    private readonly List<string> m_errors = new();
+    private int m_soundsDumped;
+    private int m_errorsDumped;
+
+    public SimContext(Runtime runtime, NullAudioDevice audio)
+    {
+        Runtime = runtime;
+        Audio = audio;
+        runtime.Log.AddSink(this);
+    }
+
+    public Runtime Runtime { get; }
+
+    public NullAudioDevice Audio { get; }
+
+    /// <summary>The clips played since the last dump, in order.</summary>
+    public List<string> TakeNewSounds()
+    {
+        var played = Audio.Played;
+        var sounds = played.GetRange(m_soundsDumped, played.Count - m_soundsDumped);
+        m_soundsDumped = played.Count;
+        return sounds;
+    }
+
+    /// <summary>The error lines logged since the last dump, in order.</summary>
+    public List<string> TakeNewErrors()
+    {
+        var errors = m_errors.GetRange(m_errorsDumped, m_errors.Count - m_errorsDumped);
+        m_errorsDumped = m_errors.Count;
+        return errors;
+    }
+
+    void ILogSink.Write(LogLevel level, string line)
+    {
+        if (level == LogLevel.Error) m_errors.Add(line);
+    }
+}

@@ -1,0 +1,44 @@
+using System;
+using System.Collections.Generic;
+
+namespace Kickabout.Sim;
+
+/// <summary>A parsed sim script: the run's settings and its actions in frame order (script order within a frame).</summary>
+public sealed class SimScript
+{
+    public const float DefaultDt = 1f / 60;
+
+    public SimScript(string file, ulong seed, float dt, int width, int height, long? until, IReadOnlyList<SimAction> actions)
+    {
+        File = file;
+        Seed = seed;
+        Dt = dt;
+        Width = width;
+        Height = height;
+        Actions = actions;
+        var last = 0L;
+        foreach (var action in actions) last = Math.Max(last, action.Frame);
+        LastFrame = until ?? last;
+    }
+
+    /// <summary>The script's file name, for messages.</summary>
+    public string File { get; }
+
+    public ulong Seed { get; }
+
+    /// <summary>The fixed time step of every frame, in seconds.</summary>
+    public float Dt { get; }
+
+    /// <summary>The simulated screen size in pixels, for pointer coordinates.</summary>
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public IReadOnlyList<SimAction> Actions { get; }
+
+    /// <summary>The last frame stepped: <c>until</c>, or the last frame an action needs.</summary>
+    public long LastFrame { get; }
+
+    /// <summary>A script that only runs <paramref name="frames"/> frames.</summary>
+    public static SimScript Frames(long frames) => new("(no script)", 1, DefaultDt, 1280, 720, frames, Array.Empty<SimAction>());
+}

@@ -1,0 +1,194 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.Linq;
+using Kickabout.Engine.Input;
+
+namespace Kickabout.Sim;
+
+/// <summary>
+/// Parses a sim script, one command a line, <c>#</c> starting a comment:
+/// <c>seed N</c>, <c>dt S</c>, <c>size WxH</c>, <c>until F</c>, and per frame F (from 1)
+/// <c>at F key K</c>, <c>at F down X Y</c>, <c>at F move X Y</c>, <c>at F up</c>,
+/// <c>at F swipe X1 Y1 X2 Y2 N</c>, <c>at F click PATH</c>, <c>at F click @Method</c>, <c>at F dump</c>.
+/// </summary>
+public static class SimScriptParser
+{
+    private static readonly Key[] s_scriptKeys = { Key.W, Key.A, Key.S, Key.D, Key.Space, Key.Escape, Key.P };
+
+    /// <summary>Parses <paramref name="text"/>; the first malformed line throws a <see cref="SimScriptException"/>.</summary>
+    public static SimScript Parse(string file, string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var state = new State(file);
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++) state.ParseLine(i + 1, lines[i]);
+        return state.Build();
+    }
+
+    private sealed class State(string file)
+    {
+        private readonly List<SimAction> m_actions = new();
+        private readonly Dictionary<string, int> m_settingLines = new(StringComparer.Ordinal);
+        private ulong m_seed = 1;
+        private float m_dt = SimScript.DefaultDt;
+        private int m_width = 1280;
+        private int m_height = 720;
+        private long? m_until;
+        private int m_untilLine;
+
+        public void ParseLine(int line, string raw)
+        {
+            var hash = raw.IndexOf('#', StringComparison.Ordinal);
+            var content = (hash >= 0 ? raw[..hash] : raw).Trim();
+            if (content.Length == 0) return;
+            var words = content.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            switch (words[0])
+            {
+                case "seed":
+                    Setting(line, words, "seed N");
+                    m_seed = ulong.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
+                        ? seed : throw Fail(line, $"seed '{words[1]}' is not a whole number");
+                    break;
+                case "dt":
+                    Setting(line, words, "dt SECONDS");
+                    m_dt = Number(line, words[1], "dt");
+                    if (m_dt <= 0) throw Fail(line, "dt must be above 0");
+                    break;
+                case "size":
+                    Setting(line, words, "size WIDTHxHEIGHT");
+                    (m_width, m_height) = Size(line, words[1]);
+                    break;
+                case "until":
+                    Setting(line, words, "until FRAME");
+                    m_until = Frame(line, words[1]);
+                    m_untilLine = line;
+                    break;
+                case "at":
+                    ParseAt(line, words, content);
+                    break;
+                default:
+                    throw Fail(line, $"unknown command '{words[0]}' (seed, dt, size, until, at)");
+            }
+        }
+
+        public SimScript Build()
+        {
+            foreach (var action in m_actions)
+                if (m_until is { } until && action.Frame > until)
+                    throw Fail(action.Line, $"frame {action.Frame} is after 'until {until}' (line {m_untilLine})");
+            // OrderBy is stable: actions of one frame keep their script order.
+            var ordered = m_actions.OrderBy(static a => a.Frame).ToList();
+            return new SimScript(file, m_seed, m_dt, m_width, m_height, m_until, ordered);
+        }
+
+        private void ParseAt(int line, string[] words, string content)
+        {
+            if (words.Length < 3) throw Fail(line, "expected 'at FRAME COMMAND ...'");
+            var frame = Frame(line, words[1]);
+            var command = words[2];
+            switch (command)
+            {
+                case "key":
+                    Arity(line, words, 4, "at F key K");
+                    Add(new SimAction(frame, SimActionKind.Key, line) { Key = ScriptKey(line, words[3]) });
+                    break;
+                case "down":
+                case "move":
+                    Arity(line, words, 5, $"at F {command} X Y");
+                    Add(new SimAction(frame, command == "down" ? SimActionKind.Down : SimActionKind.Move, line)
+                    {
+                        X = Number(line, words[3], "X"),
+                        Y = Number(line, words[4], "Y"),
+                    });
+                    break;
+                case "up":
+                    Arity(line, words, 3, "at F up");
+                    Add(new SimAction(frame, SimActionKind.Up, line));
+                    break;
+                case "swipe":
+                    Arity(line, words, 8, "at F swipe X1 Y1 X2 Y2 N");
+                    AddSwipe(line, frame, words);
+                    break;
+                case "click":
+                    AddClick(line, frame, content);
+                    break;
+                case "dump":
+                    Arity(line, words, 3, "at F dump");
+                    Add(new SimAction(frame, SimActionKind.Dump, line));
+                    break;
+                default:
+                    throw Fail(line, $"unknown action '{command}' (key, down, move, up, swipe, click, dump)");
+            }
+        }
+
+        // Down in frame F, moved evenly over the next N frames, released in the frame after.
+        private void AddSwipe(int line, long frame, string[] words)
+        {
+            float x1 = Number(line, words[3], "X1"), y1 = Number(line, words[4], "Y1");
+            float x2 = Number(line, words[5], "X2"), y2 = Number(line, words[6], "Y2");
+            if (!int.TryParse(words[7], NumberStyles.None, CultureInfo.InvariantCulture, out var steps) || steps < 1)
+                throw Fail(line, $"swipe frame count '{words[7]}' must be a whole number from 1");
+            Add(new SimAction(frame, SimActionKind.Down, line) { X = x1, Y = y1 });
+            for (var i = 1; i <= steps; i++)
+            {
+                var t = (float)i / steps;
+                Add(new SimAction(frame + i, SimActionKind.Move, line) { X = x1 + (x2 - x1) * t, Y = y1 + (y2 - y1) * t });
+            }
+            Add(new SimAction(frame + steps + 1, SimActionKind.Up, line));
+        }
+
+        private void AddClick(int line, long frame, string content)
+        {
+            // The path is the rest of the line: object names may hold spaces.
+            var at = content.IndexOf("click", StringComparison.Ordinal) + "click".Length;
+            var target = content[at..].Trim();
+            if (target.Length == 0) throw Fail(line, "expected 'at F click PATH' or 'at F click @Method'");
+            Add(target[0] == '@'
+                ? new SimAction(frame, SimActionKind.ClickHandler, line) { Target = target[1..] }
+                : new SimAction(frame, SimActionKind.ClickPath, line) { Target = target });
+        }
+
+        private void Add(SimAction action) => m_actions.Add(action);
+
+        private void Setting(int line, string[] words, string usage)
+        {
+            Arity(line, words, 2, usage);
+            if (m_settingLines.TryGetValue(words[0], out var first)) throw Fail(line, $"{words[0]} is already set on line {first}");
+            m_settingLines.Add(words[0], line);
+        }
+
+        private void Arity(int line, string[] words, int count, string usage)
+        {
+            if (words.Length != count) throw Fail(line, $"expected '{usage}'");
+        }
+
+        private long Frame(int line, string word) =>
+            long.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out var frame) && frame >= 1
+                ? frame : throw Fail(line, $"frame '{word}' must be a whole number from 1");
+
+        private float Number(int line, string word, string what) =>
+            float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)
+                ? value : throw Fail(line, $"{what} '{word}' is not a number");
+
+        private (int, int) Size(int line, string word)
+        {
+            var x = word.IndexOf('x', StringComparison.Ordinal);
+            if (x > 0
+                && int.TryParse(word.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+                && int.TryParse(word.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+                && w > 0 && h > 0)
+                return (w, h);
+            throw Fail(line, $"size '{word}' is not WIDTHxHEIGHT");
+        }
+
+        private Key ScriptKey(int line, string word)
+        {
+            foreach (var key in s_scriptKeys)
+                if (string.Equals(key.ToString(), word, StringComparison.Ordinal)) return key;
+            throw Fail(line, $"key '{word}' is not one of W A S D Space Escape P");
+        }
+
+        private SimScriptException Fail(int line, string problem) => new(file, line, problem);
+    }
+}
