@@ -8,7 +8,7 @@ using Kickabout.Engine.Content;
 namespace Kickabout.Game.Framework;
 
 /// <summary>
-/// Builds a runtime for the game and starts it: the scene files under <c>scenes/</c> of the content
+/// Builds a runtime for the game and starts it: content may name the game's components, the scene files under <c>scenes/</c> of the content
 /// root become the build list by their index prefix (<c>0-boot.json</c> … <c>4-run.json</c>), and the
 /// boot scene is built at once. The window, the screenshot tool, the sim and the tests all start here.
 /// </summary>
@@ -24,7 +24,7 @@ public static class GameHost
     public static Runtime Start(RuntimeOptions options, Action<Runtime>? prepare = null)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var runtime = new Runtime(options);
+        var runtime = new Runtime(options with { ComponentAssemblies = [.. options.ComponentAssemblies, GameAssembly.Assembly] });
         try
         {
             prepare?.Invoke(runtime);

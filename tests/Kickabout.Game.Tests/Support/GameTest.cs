@@ -12,10 +12,11 @@ namespace Kickabout.Game.Tests.Support;
 [Collection(GameStaticsCollection.Name)]
 public abstract class GameTest : IDisposable
 {
-    protected GameTest()
+    /// <summary>Starts on the repository's content, or on <paramref name="options"/> (tests with fixture content).</summary>
+    protected GameTest(RuntimeOptions? options = null)
     {
         ResetStatics();
-        Runtime = new Runtime(new RuntimeOptions { ContentRoot = Repository.Content });
+        Runtime = new Runtime(options ?? new RuntimeOptions { ContentRoot = Repository.Content });
         Runtime.Log.AddSink(Errors);
     }
 
