@@ -84,8 +84,13 @@ internal sealed class Lifecycle
         c.IsAwake = true;
         InsertUpdatable(c);
         _pendingStart.Add(c);
-        c.Awake();
-        if (c is Behaviour { Enabled: true } b && !c.IsDestroyed && c.GameObject.ActiveInHierarchy) b.OnEnable();
+        // A failing hook is reported like a failing Update: the scene goes on being built.
+        try
+        {
+            c.Awake();
+            if (c is Behaviour { Enabled: true } b && !c.IsDestroyed && c.GameObject.ActiveInHierarchy) b.OnEnable();
+        }
+        catch (Exception e) { _runtime.Log.Exception(e, c.ToString()); }
     }
 
     private void InsertUpdatable(Component c)
