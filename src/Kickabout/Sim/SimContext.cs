@@ -42,6 +42,9 @@ public sealed class SimContext : ILogSink
 
     void ILogSink.Write(LogLevel level, string line)
     {
-        if (level == LogLevel.Error) m_errors.Add(line);
+        // The first line only: an exception's stack trace names build paths, which would make dumps differ between machines.
+        if (level != LogLevel.Error) return;
+        var end = line.IndexOf('\n', System.StringComparison.Ordinal);
+        m_errors.Add(end < 0 ? line : line[..end]);
     }
 }

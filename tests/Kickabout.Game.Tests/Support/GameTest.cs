@@ -27,9 +27,14 @@ public abstract class GameTest : IDisposable
 
     public void Dispose()
     {
+        Dispose(true);
+        GC.SuppressFinalize(this);
+    }
+
+    protected virtual void Dispose(bool disposing)
+    {
         Runtime.Dispose();
         ResetStatics();
-        GC.SuppressFinalize(this);
     }
 
     internal static void ResetStatics()
