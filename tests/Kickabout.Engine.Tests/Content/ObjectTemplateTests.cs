@@ -23,7 +23,8 @@ public sealed class ObjectTemplateTests : System.IDisposable
               "Points": ["@Coin/Spin", "@Coin/Spin/Glow"],
               "Entries": [ { "Template": "Tree_2", "Z": 12, "Lanes": [0, 2], "Spot": "@Coin/Spin" } ],
               "Span": { "To": 4, "From": 1 } },
-            { "type": "BoxCollider", "IsTrigger": true, "Size": [1, 1, 0.2] }
+            { "type": "BoxCollider", "IsTrigger": true, "Size": [1, 1, 0.2] },
+            { "type": "SkinnedMeshRenderer", "Parts": [ { "Bone": "@Coin/Spin/Glow", "Mesh": "Sphere" } ] }
           ],
           "children": [
             { "name": "Spin", "active": false, "children": [ { "name": "Glow" } ] }
@@ -53,6 +54,8 @@ public sealed class ObjectTemplateTests : System.IDisposable
         Assert.NotSame(pa.Entries, pb.Entries);
         Assert.NotSame(pa.Entries[0], pb.Entries[0]);
         Assert.Same(b.Transform.Find("Spin"), pb.Entries[0].Spot);
+        Assert.Same(b.Transform.Find("Spin/Glow"), b.GetComponent<SkinnedMeshRenderer>()!.Parts[0].Bone);
+        Assert.Same(runtime.Meshes.Get("Sphere"), b.GetComponent<SkinnedMeshRenderer>()!.Parts[0].Mesh);
 
         pa.Entries[0].Lanes.Add(1);
         a.Transform.LocalPosition = Vector3.Zero;
@@ -194,5 +197,33 @@ public sealed class ObjectTemplateTests : System.IDisposable
         Assert.NotSame(image.Sprite, frame.Sprite);
         Assert.Equal(("menu/panel", new Vector4(8)), (frame.Sprite!.Name, frame.Sprite.Border));
         Assert.Equal(Vector4.Zero, image.Sprite!.Border);
+    }
+
+    [Fact]
+    public void Animation_clips_load_by_name_once_with_their_curves()
+    {
+        _content.Write("clips/run.json", """
+            { "Name": "run", "Length": 0.6, "Loop": true,
+              "Curves": [ { "Path": "LegL", "Property": "Rotation", "Smooth": true, "Keys": [ [0, [30, 0, 0]], [0.3, [-30, 0, 0]] ] } ] }
+            """);
+        _content.Write("clips/idle.json", """{ "Length": 1 }""");
+        _content.Write("templates/Runner.json", """
+            { "name": "Runner", "components": [ { "type": "Animation", "Clips": ["run", "idle"], "PlayOnStart": "run" } ] }
+            """);
+        using var runtime = _content.CreateRuntime();
+        var template = runtime.Resources.LoadTemplate("templates/Runner");
+
+        var a = template.Instantiate(runtime).GetComponent<Kickabout.Engine.Animation.Animation>()!;
+        var b = template.Instantiate(runtime).GetComponent<Kickabout.Engine.Animation.Animation>()!;
+
+        Assert.NotSame(a.Clips, b.Clips);
+        Assert.Same(a.Clips[0], b.Clips[0]);
+        Assert.Same(runtime.Resources.LoadAnimationClip("run"), a.Clips[0]);
+        var run = a.Clips[0];
+        Assert.Equal(("run", 0.6f, true), (run.Name, run.Length, run.Loop));
+        var curve = Assert.Single(run.Curves);
+        Assert.Equal(("LegL", Kickabout.Engine.Animation.CurveProperty.Rotation, true), (curve.Path, curve.Property, curve.Smooth));
+        Assert.Equal([new(0, new Vector3(30, 0, 0)), new(0.3f, new Vector3(-30, 0, 0))], curve.Keys);
+        Assert.Equal("idle", a.Clips[1].Name); // named after its file when the file does not say
     }
 }
