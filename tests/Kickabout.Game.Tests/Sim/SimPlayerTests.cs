@@ -1,0 +1,67 @@
+using System.IO;
+using System.Linq;
+using System.Text.Json;
+using Kickabout.Game.Tests.Support;
+using Kickabout.Sim;
+using Xunit;
+
+namespace Kickabout.Game.Tests.Sim;
+
+public sealed class SimPlayerTests : GameTest
+{
+    private const string Walk = """
+        seed 5
+        at 2 dump
+        at 3 click @OnShopClick
+        at 3 key Space
+        at 4 swipe 100 100 400 100 3
+        at 9 dump
+        until 12
+        """;
+
+    [Fact]
+    public void The_same_script_gives_the_same_output_byte_for_byte()
+    {
+        var first = Play(Walk);
+        ResetStatics();
+        var second = Play(Walk);
+
+        Assert.Equal(first, second);
+        Assert.Equal(3, first.Split('\n', System.StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
+    [Fact]
+    public void A_dump_lists_its_sections_in_order_with_the_model_after_start_up()
+    {
+        var line = Play("at 2 dump").TrimEnd('\n');
+
+        using var dump = JsonDocument.Parse(line);
+        Assert.Equal(
+            new[] { "frame", "scene", "model", "texts", "buttons", "sounds", "errors" },
+            dump.RootElement.EnumerateObject().Select(p => p.Name).Take(7));
+        Assert.Equal(2, dump.RootElement.GetProperty("frame").GetInt32());
+        Assert.Equal(1, dump.RootElement.GetProperty("scene").GetInt32());
+        var model = dump.RootElement.GetProperty("model");
+        Assert.Equal(5000, model.GetProperty("coin").GetInt32());
+        Assert.Equal("[0,0]", model.GetProperty("takeOnCloth").GetRawText());
+        Assert.Equal("OnPlayClick", dump.RootElement.GetProperty("buttons").GetProperty("UIMainMuen/btn_Play").GetProperty("handler").GetString());
+    }
+
+    [Theory]
+    [InlineData("at 2 click @OnNoSuchClick", "walk.sim:1: no active, interactable button bound to 'OnNoSuchClick' in scene 1 at frame 2")]
+    [InlineData("\nat 3 click Canvas/Nowhere", "walk.sim:2: no active widget at 'Canvas/Nowhere' in scene 1 at frame 3")]
+    public void A_click_on_nothing_names_its_line(string script, string message)
+    {
+        var error = Assert.Throws<SimScriptException>(() => Play(script));
+
+        Assert.Equal(message, error.Message);
+    }
+
+    private static string Play(string script)
+    {
+        using var data = new TemporaryDirectory();
+        using var output = new StringWriter();
+        SimPlayer.Play(SimScriptParser.Parse("walk.sim", script), Repository.Content, data.Path, output);
+        return output.ToString();
+    }
+}

@@ -1,0 +1,62 @@
+using System.Linq;
+using Kickabout.Engine.Input;
+using Kickabout.Sim;
+using Xunit;
+
+namespace Kickabout.Game.Tests.Sim;
+
+public sealed class SimScriptParserTests
+{
+    [Theory]
+    [InlineData("at 0 dump", "s.sim:1: frame '0' must be a whole number from 1")]
+    [InlineData("# keys\n\nat 3 key Q", "s.sim:3: key 'Q' is not one of W A S D Space Escape P")]
+    [InlineData("jump 3", "s.sim:1: unknown command 'jump' (seed, dt, size, until, at)")]
+    [InlineData("at 3 fly", "s.sim:1: unknown action 'fly' (key, down, move, up, swipe, click, dump)")]
+    [InlineData("at 3 swipe 1 2 3 4", "s.sim:1: expected 'at F swipe X1 Y1 X2 Y2 N'")]
+    [InlineData("at 3 swipe 1 2 3 4 0", "s.sim:1: swipe frame count '0' must be a whole number from 1")]
+    [InlineData("at 3 down 1 y", "s.sim:1: Y 'y' is not a number")]
+    [InlineData("at 3 click", "s.sim:1: expected 'at F click PATH' or 'at F click @Method'")]
+    [InlineData("seed 1\nseed 2", "s.sim:2: seed is already set on line 1")]
+    [InlineData("seed -4", "s.sim:1: seed '-4' is not a whole number")]
+    [InlineData("size 12x", "s.sim:1: size '12x' is not WIDTHxHEIGHT")]
+    [InlineData("dt 0", "s.sim:1: dt must be above 0")]
+    [InlineData("until 5\nat 6 dump", "s.sim:2: frame 6 is after 'until 5' (line 1)")]
+    [InlineData("until 9\nat 6 swipe 0 0 9 9 3", "s.sim:2: frame 10 is after 'until 9' (line 1)")]
+    public void A_malformed_line_names_the_file_the_line_and_the_fault(string script, string message)
+    {
+        var error = Assert.Throws<SimScriptException>(() => SimScriptParser.Parse("s.sim", script));
+
+        Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void Settings_comments_and_blank_lines()
+    {
+        var script = SimScriptParser.Parse("s.sim", "seed 7   # replayable\r\n\r\ndt 0.02\nsize 800x600\nuntil 40\n");
+
+        Assert.Equal((7ul, 0.02f, 800, 600, 40L), (script.Seed, script.Dt, script.Width, script.Height, script.LastFrame));
+        Assert.Empty(script.Actions);
+    }
+
+    [Fact]
+    public void A_swipe_goes_down_moves_evenly_and_releases_in_the_frame_after()
+    {
+        var script = SimScriptParser.Parse("s.sim", "at 10 swipe 100 200 300 200 4");
+
+        Assert.Equal(
+            new[] { "10 Down 100", "11 Move 150", "12 Move 200", "13 Move 250", "14 Move 300", "15 Up 0" },
+            script.Actions.Select(a => $"{a.Frame} {a.Kind} {a.X}"));
+        Assert.Equal(15, script.LastFrame);
+    }
+
+    [Fact]
+    public void Actions_run_in_frame_order_and_script_order_within_a_frame()
+    {
+        var script = SimScriptParser.Parse("s.sim", "at 5 dump\nat 2 key W\nat 5 click Main Camera/Button one\nat 5 click @OnPlayClick\nat 2 key Escape");
+
+        Assert.Equal(
+            new[] { "2 Key W", "2 Key Escape", "5 Dump W", "5 ClickPath Main Camera/Button one", "5 ClickHandler OnPlayClick" },
+            script.Actions.Select(a => $"{a.Frame} {a.Kind} {(a.Kind == SimActionKind.Key || a.Kind == SimActionKind.Dump ? a.Key.ToString() : a.Target)}"));
+        Assert.Equal(Key.W, script.Actions[0].Key);
+    }
+}
