@@ -1,6 +1,7 @@
 using Kickabout.Game.Flow;
 using Kickabout.Game.Framework;
 using Kickabout.Game.Menus;
+using Kickabout.Game.State;
 using Kickabout.Game.Tests.Support;
 using Xunit;
 
@@ -42,6 +43,33 @@ public sealed class ContentFlowTests : GameTest
         Walk(game, () => game.View<UIFinalScore>().OnShopClick(), scene: 2, left: 4);
         Walk(game, () => game.View<UIShop>().OnReturnClick(), scene: 1, left: 2);
         Assert.Empty(game.Errors.Lines);
+    }
+
+    [Fact]
+    public void Restarting_keeps_the_balance_and_the_high_score_only()
+    {
+        using (var game = new ContentGame(m_data.Path))
+        {
+            game.Step();
+            var gm = game.Model;
+            gm.Coin = 1234;
+            gm.HightScore = 77;
+            gm.Magnet = 2;
+            gm.Exp = 20;
+            gm.BuyFootBall.Add(2);
+            gm.TakeOnCloth = new BuyID(1, 0);
+            gm.BuyCloth.Add(gm.TakeOnCloth);
+        }
+        ResetStatics();
+
+        using var restarted = new ContentGame(m_data.Path);
+        restarted.Step();
+        var model = restarted.Model;
+
+        Assert.Equal((1234, 77), (model.Coin, model.HightScore));
+        Assert.Equal((0, 1, 0), (model.Magnet, model.Grade, model.Exp));
+        Assert.Equal(new[] { 0 }, model.BuyFootBall);
+        Assert.Equal(new[] { new BuyID(0, 0) }, model.BuyCloth);
     }
 
     private static void Walk(ContentGame game, System.Action click, int scene, int left)

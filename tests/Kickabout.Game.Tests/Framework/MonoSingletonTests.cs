@@ -1,0 +1,31 @@
+using Kickabout.Game.Pool;
+using Kickabout.Game.Tests.Support;
+using Xunit;
+
+namespace Kickabout.Game.Tests.Framework;
+
+public sealed class MonoSingletonTests : GameTest
+{
+    [Fact]
+    public void The_latest_component_is_the_instance_until_it_is_destroyed()
+    {
+        Assert.Null(ObjectPool.Instance);
+        Runtime.CreateObject("First").AddComponent<ObjectPool>();
+        var second = Runtime.CreateObject("Second").AddComponent<ObjectPool>();
+        Assert.Same(second, ObjectPool.Instance);
+
+        second.GameObject.Destroy();
+        Runtime.Step(1 / 60f);
+
+        Assert.Null(ObjectPool.Instance);
+    }
+
+    [Fact]
+    public void Each_class_has_its_own_instance()
+    {
+        var pool = Runtime.CreateObject("Boot").AddComponent<ObjectPool>();
+
+        Assert.Same(pool, ObjectPool.Instance);
+        Assert.Null(Game.Instance);
+    }
+}
