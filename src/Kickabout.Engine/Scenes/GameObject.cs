@@ -168,16 +168,45 @@ public sealed class GameObject
         Runtime.Lifecycle.RequestDestroy(this);
     }
 
+    /// <summary>True between a change of <see cref="ActiveInHierarchy"/> and the hooks it calls.</summary>
+    internal bool ActivationPending { get; private set; }
+
+    // Two passes: every flag of the subtree first, then the hooks in tree order, so an Awake or
+    // OnEnable sees the final state of the whole subtree (a parent's Awake finds its children's
+    // components). A hook that changes an object still waiting has dealt with it itself.
     internal void RefreshActiveInHierarchy()
+    {
+        var changed = Runtime.Lifecycle.ActivationBuffer;
+        var start = changed.Count;
+        CollectActivation(changed);
+        var end = changed.Count;
+        try
+        {
+            for (var i = start; i < end; i++)
+            {
+                var obj = changed[i];
+                if (!obj.ActivationPending) continue;
+                obj.ActivationPending = false;
+                if (obj._activeInHierarchy) Runtime.Lifecycle.Activated(obj);
+                else Runtime.Lifecycle.Deactivated(obj);
+            }
+        }
+        finally
+        {
+            changed.RemoveRange(start, changed.Count - start);
+        }
+    }
+
+    private void CollectActivation(List<GameObject> changed)
     {
         var parent = Transform.Parent;
         var now = IsLive && _activeSelf && !IsDestroyed && (parent == null || parent.GameObject._activeInHierarchy);
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
-        if (now) Runtime.Lifecycle.Activated(this);
-        else Runtime.Lifecycle.Deactivated(this);
+        ActivationPending = true;
+        changed.Add(this);
         for (var i = 0; i < Transform.ChildCount; i++)
-            Transform.GetChild(i).GameObject.RefreshActiveInHierarchy();
+            Transform.GetChild(i).GameObject.CollectActivation(changed);
     }
 
     internal void MakeLive()

@@ -43,9 +43,14 @@ internal sealed class Lifecycle
         else if (!wasRoot && isRoot) _roots.Add(obj);
     }
 
+    /// <summary>Objects whose active state is changing, for <see cref="GameObject.RefreshActiveInHierarchy"/> (reused, nested calls stack on it).</summary>
+    public List<GameObject> ActivationBuffer { get; } = new();
+
     public void Added(Component component)
     {
-        if (component.GameObject.ActiveInHierarchy) Awaken(component);
+        // An object whose activation is still pending awakens the component with the others.
+        var obj = component.GameObject;
+        if (obj.ActiveInHierarchy && !obj.ActivationPending) Awaken(component);
     }
 
     public void Activated(GameObject obj)

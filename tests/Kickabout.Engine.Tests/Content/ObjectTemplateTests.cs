@@ -226,4 +226,26 @@ public sealed class ObjectTemplateTests : System.IDisposable
         Assert.Equal([new(0, new Vector3(30, 0, 0)), new(0.3f, new Vector3(-30, 0, 0))], curve.Keys);
         Assert.Equal("idle", a.Clips[1].Name); // named after its file when the file does not say
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_root_awake_sees_its_children_active_with_their_components(bool underInactiveParent)
+    {
+        _content.Write("templates/Figure.json", """
+            { "name": "Figure", "components": [ { "type": "TreeProbe" } ],
+              "children": [ { "name": "Body", "children": [ { "name": "Leg", "components": [ { "type": "Probe", "Speed": 4 } ] } ] } ] }
+            """);
+        using var runtime = _content.CreateRuntime();
+        var holder = runtime.CreateObject("Pool");
+        holder.SetActive(!underInactiveParent);
+
+        var figure = runtime.Resources.LoadTemplate("templates/Figure").Instantiate(runtime, holder.Transform);
+        holder.SetActive(true);
+
+        var probe = figure.GetComponent<TreeProbe>()!;
+        Assert.True(probe.ChildActiveInAwake);
+        Assert.Same(figure.Transform.Find("Body/Leg")!.GameObject.GetComponent<Probe>(), probe.FoundInAwake);
+        Assert.Equal(4f, probe.FoundInAwake!.SpeedInAwake);
+    }
 }
