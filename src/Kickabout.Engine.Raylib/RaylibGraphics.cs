@@ -1,0 +1,82 @@
+using System;
+using Kickabout.Engine.Raylib.Rendering;
+using Kickabout.Engine.Raylib.UI;
+using Kickabout.Engine.Rendering;
+using Raylib_cs;
+
+namespace Kickabout.Engine.Raylib;
+
+/// <summary>
+/// Draws a runtime's frame into the window: the world from its cameras, then its canvases. Owns the
+/// window, which closes when the runtime disposes this backend. GPU resources are made on the first
+/// frame, when the runtime's content root and log are known.
+/// </summary>
+public sealed class RaylibGraphics : IGraphicsBackend
+{
+    private readonly RaylibWindow _window;
+    private TextureCache? _textures;
+    private WorldPass? _world;
+    private FontAtlas? _font;
+    private UiPass? _ui;
+    private string? _screenshotPath;
+
+    /// <summary>Draws into <paramref name="window"/>, taking ownership of it.</summary>
+    public RaylibGraphics(RaylibWindow window) => _window = window;
+
+    /// <summary>The window drawn into.</summary>
+    public RaylibWindow Window => _window;
+
+    /// <summary>Draw calls of the last frame's world pass.</summary>
+    public int DrawCalls => _world?.DrawCalls ?? 0;
+
+    /// <summary>Set after a requested screenshot was taken: true when the PNG was written.</summary>
+    public bool? ScreenshotWritten { get; private set; }
+
+    /// <summary>Saves the next drawn frame as a PNG at <paramref name="path"/>.</summary>
+    public void RequestScreenshot(string path)
+    {
+        _screenshotPath = path;
+        ScreenshotWritten = null;
+    }
+
+    /// <inheritdoc />
+    public void Render(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (_world == null) Load(runtime);
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _world!.Draw(runtime.RenderWorld, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        _ui!.Draw(runtime.Ui);
+        if (_screenshotPath != null) Capture(runtime, _screenshotPath);
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    /// <summary>Frees the GPU resources and closes the window.</summary>
+    public void Dispose()
+    {
+        _ui = null;
+        _font?.Unload();
+        _textures?.Unload();
+        _world?.Unload();
+        _window.Dispose();
+    }
+
+    private void Load(Runtime runtime)
+    {
+        _textures = new TextureCache(runtime.Resources.Root, runtime.Log);
+        _world = new WorldPass(_textures);
+        _font = new FontAtlas(runtime.Resources.Root, runtime.Log);
+        _ui = new UiPass(_font, _textures);
+    }
+
+    private void Capture(Runtime runtime, string path)
+    {
+        _screenshotPath = null;
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        ScreenshotWritten = Raylib_cs.Raylib.ExportImage(image, path);
+        Raylib_cs.Raylib.UnloadImage(image);
+        if (ScreenshotWritten != true) runtime.Log.Error($"could not write the screenshot {path}");
+    }
+}

@@ -1,0 +1,127 @@
+namespace Kickabout.Engine.Raylib.Rendering;
+
+/// <summary>
+/// The GLSL 330 programs the world is drawn with: one vertex stage for every mesh (instanced model
+/// matrices in slots 4–7), a lit and an unlit fragment stage, and the sky.
+/// </summary>
+internal static class ShaderSources
+{
+    /// <summary>Shared vertex stage: model matrix per instance, world-space position and normal out.</summary>
+    public const string MeshVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec2 vertexTexCoord;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in vec4 vertexColor;
+        layout(location = 4) in mat4 instanceTransform;
+
+        uniform mat4 viewProjection;
+
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            // The inverse transpose keeps normals square to their surface under uneven scale.
+            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            fragColor = vertexColor;
+            gl_Position = viewProjection * world;
+        }
+        """;
+
+    /// <summary>Lit fragment stage: a directional light plus ambient, then distance fog into the horizon colour.</summary>
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+
+        uniform sampler2D texture0;
+        uniform vec4 baseColor;
+        uniform vec3 emissive;
+        uniform float opaque;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 cameraPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 albedo = baseColor * fragColor * texture(texture0, fragTexCoord);
+            float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
+            vec3 shaded = albedo.rgb * (ambient + lightColor * diffuse) + emissive;
+            float fog = clamp((distance(fragPosition, cameraPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(shaded, fogColor, fog), max(albedo.a, opaque));
+        }
+        """;
+
+    /// <summary>Unlit fragment stage for effects: colour, texture and emissive, fogged like the rest so far effects fade alike.</summary>
+    public const string UnlitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+
+        uniform sampler2D texture0;
+        uniform vec4 baseColor;
+        uniform vec3 emissive;
+        uniform float opaque;
+        uniform vec3 cameraPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 albedo = baseColor * fragColor * texture(texture0, fragTexCoord);
+            float fog = clamp((distance(fragPosition, cameraPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(albedo.rgb + emissive, fogColor, fog), max(albedo.a, opaque));
+        }
+        """;
+
+    /// <summary>Sky vertex stage: a screen rectangle drawn through Raylib's batch; passes the clip position on.</summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        out vec2 ndc;
+
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            ndc = gl_Position.xy / gl_Position.w;
+        }
+        """;
+
+    /// <summary>Sky fragment stage: the view ray's height above the horizon blends horizon to zenith.</summary>
+    public const string SkyFragment = """
+        #version 330
+        in vec2 ndc;
+        uniform vec3 cameraForward;
+        uniform vec3 cameraRight;
+        uniform vec3 cameraUp;
+        uniform vec2 tanHalfFov;
+        uniform vec3 zenith;
+        uniform vec3 horizon;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec3 ray = normalize(cameraForward + ndc.x * tanHalfFov.x * cameraRight + ndc.y * tanHalfFov.y * cameraUp);
+            float t = clamp(ray.y / 0.6, 0.0, 1.0);
+            finalColor = vec4(mix(horizon, zenith, sqrt(t)), 1.0);
+        }
+        """;
+}

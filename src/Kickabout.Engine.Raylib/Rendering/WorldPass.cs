@@ -1,0 +1,240 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Kickabout.Engine.Rendering;
+using Raylib_cs;
+using Material = Kickabout.Engine.Rendering.Material;
+using Mesh = Kickabout.Engine.Rendering.Mesh;
+
+namespace Kickabout.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws the 3D world from each active camera: sky, then opaque meshes grouped by program, material
+/// and mesh into instanced draws, then transparent meshes far to near. Per frame it only fills
+/// reused arrays and one instance buffer; meshes are uploaded once.
+/// </summary>
+internal sealed unsafe class WorldPass
+{
+    private const int MatrixBytes = 64;
+
+    private readonly MeshProgram _lit = new("lit", ShaderSources.LitFragment);
+    private readonly MeshProgram _unlit = new("unlit", ShaderSources.UnlitFragment);
+    private readonly SkyPass _sky = new();
+    private readonly TextureCache _textures;
+    private readonly Dictionary<Material, int> _materialIds = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Camera> _cameras = new();
+    private DrawItem[] _opaque = new DrawItem[256];
+    private DrawItem[] _transparent = new DrawItem[64];
+    private Matrix4x4[] _instances = new Matrix4x4[320];
+    private int _opaqueCount;
+    private int _transparentCount;
+    private uint _instanceBuffer;
+    private int _instanceCapacity;
+
+    public WorldPass(TextureCache textures) => _textures = textures;
+
+    /// <summary>Draw calls issued last frame (an instanced batch counts once).</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Draws every active camera's view, lowest <see cref="Camera.Depth"/> first.</summary>
+    public void Draw(RenderWorld world, int width, int height)
+    {
+        DrawCalls = 0;
+        SortCameras(world.Cameras);
+        if (_cameras.Count == 0 || width <= 0 || height <= 0) return;
+        var light = SceneLight.Of(world);
+        var aspect = (float)width / height;
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            var view = new CameraView(_cameras[i], aspect);
+            // The first camera paints the sky; later ones draw over what is there.
+            if (i == 0) _sky.Draw(view, width, height);
+            Collect(world.Renderers, view);
+            Upload();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthTest();
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+            DrawOpaque(view, light);
+            Rlgl.DisableDepthMask();
+            DrawTransparent(view, light);
+            Rlgl.EnableDepthMask();
+            Rlgl.DisableVertexArray();
+            Rlgl.DisableShader();
+            Rlgl.DisableDepthTest();
+        }
+        _cameras.Clear();
+    }
+
+    /// <summary>Frees the programs and the instance buffer (meshes are freed by their owner).</summary>
+    public void Unload()
+    {
+        _lit.Program.Unload();
+        _unlit.Program.Unload();
+        _sky.Unload();
+        if (_instanceBuffer != 0) Rlgl.UnloadVertexBuffer(_instanceBuffer);
+    }
+
+    private void SortCameras(IReadOnlyList<Camera> cameras)
+    {
+        _cameras.Clear();
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            var at = _cameras.Count;
+            while (at > 0 && _cameras[at - 1].Depth > camera.Depth) at--;
+            _cameras.Insert(at, camera);
+        }
+    }
+
+    private void Collect(IReadOnlyList<Renderer> renderers, in CameraView view)
+    {
+        _opaqueCount = 0;
+        _transparentCount = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (renderer.Material is not { } material) continue;
+            if (renderer is MeshRenderer { Mesh: { } mesh })
+            {
+                Add(mesh, material, renderer.Transform.LocalToWorld, view);
+            }
+            else if (renderer is SkinnedMeshRenderer skinned)
+            {
+                var parts = skinned.Parts;
+                for (var p = 0; p < parts.Count; p++)
+                    if (parts[p] is { Bone: { } bone, Mesh: { } partMesh })
+                        Add(partMesh, material, bone.LocalToWorld, view);
+            }
+        }
+        Array.Sort(_opaque, 0, _opaqueCount, DrawItemComparers.ByKey);
+        Array.Sort(_transparent, 0, _transparentCount, DrawItemComparers.FarToNear);
+    }
+
+    private void Add(Mesh mesh, Material material, in Matrix4x4 world, in CameraView view)
+    {
+        var gpu = GpuMesh.Of(mesh);
+        var center = Vector3.Transform(gpu.Center, world);
+        var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        if (!view.SeesSphere(center, gpu.Radius * scale)) return;
+
+        var item = new DrawItem { Mesh = gpu, Material = material, World = world };
+        if (material.Transparent)
+        {
+            item.Depth = view.Depth(center);
+            Append(ref _transparent, ref _transparentCount, item);
+        }
+        else
+        {
+            item.Key = ((material.Lit ? 0UL : 1UL) << 62) | ((ulong)MaterialId(material) << 24) | (uint)gpu.Id;
+            Append(ref _opaque, ref _opaqueCount, item);
+        }
+    }
+
+    private static void Append(ref DrawItem[] items, ref int count, in DrawItem item)
+    {
+        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[count++] = item;
+    }
+
+    private int MaterialId(Material material)
+    {
+        if (!_materialIds.TryGetValue(material, out var id))
+        {
+            id = _materialIds.Count + 1;
+            _materialIds[material] = id;
+        }
+        return id;
+    }
+
+    // Opaque matrices first, in batch order, then the transparent ones; one upload per camera.
+    private void Upload()
+    {
+        var total = _opaqueCount + _transparentCount;
+        if (total == 0) return;
+        if (_instances.Length < total) Array.Resize(ref _instances, Math.Max(total, _instances.Length * 2));
+        for (var i = 0; i < _opaqueCount; i++) _instances[i] = _opaque[i].World;
+        for (var i = 0; i < _transparentCount; i++) _instances[_opaqueCount + i] = _transparent[i].World;
+        if (total > _instanceCapacity)
+        {
+            if (_instanceBuffer != 0) Rlgl.UnloadVertexBuffer(_instanceBuffer);
+            _instanceCapacity = _instances.Length;
+            _instanceBuffer = Rlgl.LoadVertexBuffer(null, _instanceCapacity * MatrixBytes, true);
+        }
+        fixed (Matrix4x4* data = _instances) Rlgl.UpdateVertexBuffer(_instanceBuffer, data, total * MatrixBytes, 0);
+    }
+
+    private void DrawOpaque(in CameraView view, in SceneLight light)
+    {
+        MeshProgram? program = null;
+        Material? material = null;
+        var start = 0;
+        while (start < _opaqueCount)
+        {
+            var first = _opaque[start];
+            var end = start + 1;
+            while (end < _opaqueCount && _opaque[end].Key == first.Key) end++;
+
+            var wanted = first.Material.Lit ? _lit : _unlit;
+            if (wanted != program)
+            {
+                program = wanted;
+                program.BeginCamera(view, light);
+                material = null;
+            }
+            if (first.Material != material)
+            {
+                material = first.Material;
+                ApplyMaterial(program, material);
+            }
+            DrawInstances(first.Mesh, start, end - start);
+            start = end;
+        }
+    }
+
+    private void DrawTransparent(in CameraView view, in SceneLight light)
+    {
+        MeshProgram? program = null;
+        for (var i = 0; i < _transparentCount; i++)
+        {
+            var item = _transparent[i];
+            var wanted = item.Material.Lit ? _lit : _unlit;
+            if (wanted != program)
+            {
+                program = wanted;
+                program.BeginCamera(view, light);
+            }
+            ApplyMaterial(program, item.Material);
+            DrawInstances(item.Mesh, _opaqueCount + i, 1);
+        }
+    }
+
+    private void ApplyMaterial(MeshProgram program, Material material)
+    {
+        var c = material.Color;
+        var e = material.Emissive;
+        GpuProgram.Set(program.BaseColor, new Vector4(c.R, c.G, c.B, c.A));
+        GpuProgram.Set(program.Emissive, new Vector3(e.R, e.G, e.B));
+        GpuProgram.Set(program.Opaque, material.Transparent ? 0f : 1f);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(_textures.GetId(material.Texture));
+    }
+
+    private void DrawInstances(GpuMesh mesh, int firstInstance, int count)
+    {
+        Rlgl.EnableVertexArray(mesh.Vao);
+        Rlgl.EnableVertexBuffer(_instanceBuffer);
+        // The model matrix takes four attribute slots, one column (a System.Numerics row) each,
+        // pointed at this batch's run of the shared instance buffer.
+        for (uint column = 0; column < 4; column++)
+        {
+            var slot = 4 + column;
+            Rlgl.SetVertexAttribute(slot, 4, Rlgl.FLOAT, false, MatrixBytes, firstInstance * MatrixBytes + (int)column * 16);
+            Rlgl.EnableVertexAttribute(slot);
+            Rlgl.SetVertexAttributeDivisor(slot, 1);
+        }
+        Rlgl.DrawVertexArrayElementsInstanced(0, mesh.IndexCount, null, count);
+        DrawCalls++;
+    }
+}

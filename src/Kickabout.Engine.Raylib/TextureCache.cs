@@ -1,0 +1,64 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using Kickabout.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace Kickabout.Engine.Raylib;
+
+/// <summary>
+/// Textures from <c>content/textures/&lt;name&gt;.png</c>, each loaded once, mipmapped and filtered.
+/// A missing or unreadable file is logged once and drawn as plain white.
+/// </summary>
+internal sealed class TextureCache
+{
+    private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+    private readonly string _directory;
+    private readonly Log _log;
+
+    public TextureCache(string contentRoot, Log log)
+    {
+        _directory = Path.Combine(contentRoot, "textures");
+        _log = log;
+    }
+
+    /// <summary>The texture named <paramref name="name"/>, or null when it could not be loaded.</summary>
+    public Texture2D? Get(string name)
+    {
+        if (_textures.TryGetValue(name, out var texture)) return texture;
+        texture = Load(name);
+        _textures[name] = texture;
+        return texture;
+    }
+
+    /// <summary>The GL id of <paramref name="name"/>, or of Raylib's white texture when it could not be loaded.</summary>
+    public uint GetId(string? name) =>
+        name != null && Get(name) is { } t ? t.Id : Rlgl.GetTextureIdDefault();
+
+    /// <summary>Frees every loaded texture.</summary>
+    public void Unload()
+    {
+        foreach (var texture in _textures.Values)
+            if (texture is { } t) Raylib_cs.Raylib.UnloadTexture(t);
+        _textures.Clear();
+    }
+
+    private Texture2D? Load(string name)
+    {
+        var file = Path.Combine(_directory, name + ".png");
+        if (!File.Exists(file))
+        {
+            _log.Warning($"texture '{name}' not found ({file}); drawing it white");
+            return null;
+        }
+        var texture = Raylib_cs.Raylib.LoadTexture(file);
+        if (texture.Id == 0)
+        {
+            _log.Warning($"texture '{name}' could not be read ({file}); drawing it white");
+            return null;
+        }
+        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
+    }
+}

@@ -1,0 +1,123 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Kickabout.Engine.UI;
+using Raylib_cs;
+
+namespace Kickabout.Engine.Raylib.UI;
+
+/// <summary>
+/// The glyph quads of one <see cref="Text"/>, relative to its rectangle's top left. Rebuilt only when
+/// the string (its <see cref="Text.Version"/>), the pixel size, the alignment or the rectangle's size
+/// changes; drawing reuses them.
+/// </summary>
+internal sealed class TextLayout
+{
+    private readonly List<(int Glyph, Vector2 Pen, bool Visible)> _glyphs = new();
+    private readonly List<(int Start, int End, float Width)> _lines = new();
+    private int _version = -1;
+    private float _pixelSize;
+    private float _width;
+    private float _height;
+    private TextAlign _alignment;
+
+    /// <summary>The frame this layout was last drawn in (unused layouts are dropped).</summary>
+    public long LastUsedFrame { get; set; }
+
+    /// <summary>Re-lays out the text when anything it depends on changed.</summary>
+    public void Update(Text text, float pixelSize, float width, float height, FontAtlas font)
+    {
+        if (_version == text.Version && _pixelSize == pixelSize && _width == width && _height == height && _alignment == text.Alignment) return;
+        _version = text.Version;
+        _pixelSize = pixelSize;
+        _width = width;
+        _height = height;
+        _alignment = text.Alignment;
+        Build(text.Value, font);
+    }
+
+    /// <summary>Draws the glyphs with the rectangle's top left at <paramref name="origin"/>.</summary>
+    public void Draw(FontAtlas font, Vector2 origin, Color tint)
+    {
+        var scale = _pixelSize / font.EmPixels;
+        foreach (var (glyph, pen, visible) in _glyphs)
+        {
+            if (!visible) continue;
+            var src = font.Source(glyph);
+            var at = origin + pen + font.Offset(glyph) * scale;
+            Raylib_cs.Raylib.DrawTexturePro(font.Texture, src, new Rectangle(at.X, at.Y, src.Width * scale, src.Height * scale), Vector2.Zero, 0, tint);
+        }
+    }
+
+    // Breaks lines at '\n' and, when the rectangle has a width, before a word (or any ideograph)
+    // that would cross its right edge; then places each line by the alignment.
+    private void Build(string value, FontAtlas font)
+    {
+        _glyphs.Clear();
+        _lines.Clear();
+        var scale = _pixelSize / font.EmPixels;
+        var lineHeight = font.LineHeight * scale;
+        var x = 0f;
+        var lineStart = 0;
+        var breakAt = -1;
+        var widthAtBreak = 0f;
+        foreach (var rune in value.EnumerateRunes())
+        {
+            if (rune.Value == '\n')
+            {
+                _lines.Add((lineStart, _glyphs.Count, x));
+                lineStart = _glyphs.Count;
+                x = 0;
+                breakAt = -1;
+                continue;
+            }
+            var glyph = font.GlyphIndex(rune.Value, value);
+            var advance = font.Advance(glyph) * scale;
+            var breakable = rune.Value == ' ' || rune.Value > 0x2E80;
+            if (breakable && rune.Value != ' ')
+            {
+                breakAt = _glyphs.Count;
+                widthAtBreak = x;
+            }
+            if (_width > 0 && x + advance > _width && breakAt > lineStart)
+            {
+                // Move what follows the break point to a new line.
+                _lines.Add((lineStart, breakAt, widthAtBreak));
+                var shift = breakAt < _glyphs.Count ? _glyphs[breakAt].Pen.X : x;
+                for (var i = breakAt; i < _glyphs.Count; i++) _glyphs[i] = _glyphs[i] with { Pen = _glyphs[i].Pen - new Vector2(shift, 0) };
+                x -= shift;
+                lineStart = breakAt;
+                breakAt = -1;
+            }
+            _glyphs.Add((glyph, new Vector2(x, 0), rune.Value != ' '));
+            x += advance;
+            if (rune.Value == ' ')
+            {
+                breakAt = _glyphs.Count;
+                widthAtBreak = x - advance;
+            }
+        }
+        _lines.Add((lineStart, _glyphs.Count, x));
+
+        var (ax, ay) = Factors(_alignment);
+        var top = (_height - _lines.Count * lineHeight) * ay;
+        for (var l = 0; l < _lines.Count; l++)
+        {
+            var (start, end, w) = _lines[l];
+            var offset = new Vector2((_width - w) * ax, top + l * lineHeight);
+            for (var i = start; i < end; i++) _glyphs[i] = _glyphs[i] with { Pen = _glyphs[i].Pen + offset };
+        }
+    }
+
+    private static (float X, float Y) Factors(TextAlign align) => align switch
+    {
+        TextAlign.TopLeft => (0, 0),
+        TextAlign.Top => (0.5f, 0),
+        TextAlign.TopRight => (1, 0),
+        TextAlign.Left => (0, 0.5f),
+        TextAlign.Center => (0.5f, 0.5f),
+        TextAlign.Right => (1, 0.5f),
+        TextAlign.BottomLeft => (0, 1),
+        TextAlign.Bottom => (0.5f, 1),
+        _ => (1, 1),
+    };
+}

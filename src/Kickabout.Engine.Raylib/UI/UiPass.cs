@@ -1,0 +1,135 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Kickabout.Engine.Scenes;
+using Kickabout.Engine.UI;
+using EngineColor = Kickabout.Engine.Rendering.Color;
+
+namespace Kickabout.Engine.Raylib.UI;
+
+/// <summary>
+/// Draws every canvas over the world, in increasing <see cref="Canvas.SortOrder"/>: each active
+/// object's image, then its text, then its children in order. Buttons tint their target image with
+/// the colour of their state.
+/// </summary>
+internal sealed class UiPass
+{
+    // Layouts of texts not drawn for this many frames are dropped (their objects were destroyed or hidden).
+    private const int LayoutLifetimeFrames = 300;
+
+    private readonly FontAtlas _font;
+    private readonly ImageDrawer _images;
+    private readonly List<Canvas> _canvases = new();
+    private readonly Dictionary<Image, EngineColor> _tints = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Text, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Text> _stale = new();
+    private long _frame;
+
+    public UiPass(FontAtlas font, TextureCache textures)
+    {
+        _font = font;
+        _images = new ImageDrawer(textures);
+    }
+
+    public void Draw(UiSystem ui)
+    {
+        _frame++;
+        ui.Layout();
+        _canvases.Clear();
+        foreach (var canvas in ui.Canvases)
+        {
+            var at = _canvases.Count;
+            while (at > 0 && _canvases[at - 1].SortOrder > canvas.SortOrder) at--;
+            _canvases.Insert(at, canvas);
+        }
+        foreach (var canvas in _canvases)
+        {
+            _tints.Clear();
+            CollectTints(canvas.Transform, canvas);
+            DrawObject(canvas.Transform, canvas);
+        }
+        if (_frame % LayoutLifetimeFrames == 0) DropStaleLayouts();
+    }
+
+    private void CollectTints(Transform t, Canvas canvas)
+    {
+        var obj = t.GameObject;
+        if (!obj.ActiveInHierarchy) return;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Button { IsActiveAndEnabled: true } button && (button.TargetGraphic ?? obj.GetComponent<Image>()) is { } target)
+                _tints[target] = StateColor(button);
+        }
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (!IsNestedCanvas(child, canvas)) CollectTints(child, canvas);
+        }
+    }
+
+    private void DrawObject(Transform t, Canvas canvas)
+    {
+        var obj = t.GameObject;
+        if (!obj.ActiveInHierarchy) return;
+        RectTransform? rect = null;
+        Image? image = null;
+        Text? text = null;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case RectTransform r: rect ??= r; break;
+                case Image { IsActiveAndEnabled: true } im: image ??= im; break;
+                case Text { IsActiveAndEnabled: true } tx: text ??= tx; break;
+            }
+        }
+        if (rect != null)
+        {
+            var screen = rect.ScreenRect;
+            if (image != null) _images.Draw(image, screen, canvas.Scale, _tints.TryGetValue(image, out var tint) ? tint : EngineColor.White);
+            if (text != null) DrawText(text, screen, canvas.Scale);
+        }
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (!IsNestedCanvas(child, canvas)) DrawObject(child, canvas);
+        }
+    }
+
+    private void DrawText(Text text, UiRect rect, float scale)
+    {
+        if (text.Value.Length == 0 || text.Color.A <= 0) return;
+        if (!_layouts.TryGetValue(text, out var layout))
+        {
+            layout = new TextLayout();
+            _layouts[text] = layout;
+        }
+        layout.LastUsedFrame = _frame;
+        layout.Update(text, text.FontSize * scale, rect.Width, rect.Height, _font);
+        layout.Draw(_font, new Vector2(rect.X, rect.Y), text.Color.ToRaylib());
+    }
+
+    // A canvas below another draws itself, in its own sort order.
+    private static bool IsNestedCanvas(Transform child, Canvas parent)
+    {
+        var nested = child.GameObject.GetComponent<Canvas>();
+        return nested != null && nested != parent;
+    }
+
+    private static EngineColor StateColor(Button button) => button.State switch
+    {
+        ButtonState.Hover => button.HoverColor,
+        ButtonState.Pressed => button.PressedColor,
+        ButtonState.Disabled => button.DisabledColor,
+        _ => button.Interactable ? button.NormalColor : button.DisabledColor,
+    };
+
+    private void DropStaleLayouts()
+    {
+        _stale.Clear();
+        foreach (var (text, layout) in _layouts)
+            if (_frame - layout.LastUsedFrame > LayoutLifetimeFrames) _stale.Add(text);
+        foreach (var text in _stale) _layouts.Remove(text);
+    }
+}

@@ -1,0 +1,125 @@
+#!/usr/bin/python3
+"""Subset the game's font: every character its content and code can show, from Noto Sans CJK SC Bold.
+
+Usage: tools/font/make-font.py [--check]
+
+Collects printable ASCII plus every non-ASCII character in the strings of content/**/*.json and in the
+string and character literals of src/**/*.cs, then writes
+  content/fonts/kickabout.otf          the subset (CFF outlines; family renamed, as the OFL asks of
+                                       modified versions)
+  content/fonts/kickabout.glyphs.txt   the characters it holds, which the game loads and tests check
+  content/fonts/OFL.txt                the font's licence
+--check only reports characters missing from the committed glyph list (exit 1 if any); it needs no
+fontTools. Needs Debian's fonts-noto-cjk and python3-fonttools (run with /usr/bin/python3).
+"""
+import json
+import pathlib
+import re
+import sys
+
+ROOT = pathlib.Path(__file__).resolve().parents[2]
+SOURCE = pathlib.Path("/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc")
+SOURCE_INDEX = 2  # Noto Sans CJK SC Bold within the collection
+LICENCE = pathlib.Path("/usr/share/doc/fonts-noto-cjk/copyright")
+OUT = ROOT / "content" / "fonts"
+FAMILY = "Kickabout Sans"
+
+
+def json_strings(value):
+    if isinstance(value, str):
+        yield value
+    elif isinstance(value, dict):
+        for k, v in value.items():
+            yield k
+            yield from json_strings(v)
+    elif isinstance(value, list):
+        for v in value:
+            yield from json_strings(v)
+
+
+# String literals (regular, verbatim, interpolated, raw) and character literals; comments skipped.
+CS_TOKEN = re.compile(r'//[^\n]*|/\*.*?\*/|"""(?:.|\n)*?"""|@"(?:[^"]|"")*"|"(?:[^"\\\n]|\\.)*"|\'(?:[^\'\\\n]|\\.)+\'', re.S)
+
+
+def cs_literals(text):
+    for m in CS_TOKEN.finditer(text):
+        token = m.group(0)
+        if not token.startswith("/"):
+            yield token
+
+
+def wanted_characters():
+    chars = {chr(c) for c in range(0x20, 0x7F)}
+    for path in sorted((ROOT / "content").rglob("*.json")):
+        for s in json_strings(json.loads(path.read_text(encoding="utf-8"))):
+            chars.update(s)
+    for path in sorted((ROOT / "src").rglob("*.cs")):
+        if "/obj/" in path.as_posix() or "/bin/" in path.as_posix():
+            continue
+        for literal in cs_literals(path.read_text(encoding="utf-8")):
+            chars.update(c for c in literal if ord(c) > 0x7F)
+    return {c for c in chars if c.isprintable()}
+
+
+def glyph_lines(chars):
+    ordered = sorted(chars, key=ord)
+    return "".join("".join(ordered[i:i + 48]) + "\n" for i in range(0, len(ordered), 48))
+
+
+def check():
+    listed = set((OUT / "kickabout.glyphs.txt").read_text(encoding="utf-8")) - {"\n"}
+    missing = sorted(wanted_characters() - listed, key=ord)
+    if missing:
+        print("missing from the font: " + " ".join(f"{c} U+{ord(c):04X}" for c in missing))
+        return 1
+    print(f"the font covers all {len(listed)} characters")
+    return 0
+
+
+def build():
+    from fontTools import subset
+    from fontTools.ttLib import TTFont
+
+    chars = wanted_characters()
+    font = TTFont(SOURCE, fontNumber=SOURCE_INDEX)
+    cmap = font.getBestCmap()
+    lacking = sorted((c for c in chars if ord(c) not in cmap), key=ord)
+    if lacking:
+        print("the source font lacks: " + " ".join(f"U+{ord(c):04X}" for c in lacking), file=sys.stderr)
+    chars -= set(lacking)
+
+    options = subset.Options()
+    options.layout_features = ["kern", "liga"]
+    options.name_IDs = ["*"]
+    options.notdef_outline = True
+    subsetter = subset.Subsetter(options)
+    subsetter.populate(unicodes=[ord(c) for c in chars])
+    subsetter.subset(font)
+    for record in font["name"].names:
+        if record.nameID in (1, 16):
+            record.string = FAMILY
+        elif record.nameID in (3, 4):
+            record.string = FAMILY + " Bold"
+        elif record.nameID == 6:
+            record.string = FAMILY.replace(" ", "") + "-Bold"
+    OUT.mkdir(parents=True, exist_ok=True)
+    font.save(OUT / "kickabout.otf")
+    (OUT / "kickabout.glyphs.txt").write_text(glyph_lines(chars), encoding="utf-8")
+    (OUT / "OFL.txt").write_text(licence_text(font["name"].getDebugName(0)), encoding="utf-8")
+    print(f"wrote {OUT / 'kickabout.otf'} with {len(chars)} characters")
+    return 0
+
+
+def licence_text(copyright):
+    text = LICENCE.read_text(encoding="utf-8")
+    body = text.split("License: SIL-1.1\n", 2)[2].split("\nLicense: ", 1)[0]
+    lines = [line[1:] if line.startswith(" ") else line for line in body.splitlines()]
+    lines = ["" if line == "." else line for line in lines]
+    return ("kickabout.otf is a subset of Noto Sans CJK SC Bold, renamed \"" + FAMILY + "\".\n"
+            + copyright + "\n\n"
+            "This Font Software is licensed under the SIL Open Font License, Version 1.1.\n\n"
+            + "\n".join(lines).strip() + "\n")
+
+
+if __name__ == "__main__":
+    sys.exit(check() if "--check" in sys.argv[1:] else build())
