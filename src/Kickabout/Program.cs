@@ -1,16 +1,44 @@
+using System;
 using System.CommandLine;
 using Kickabout.Commands;
+using Kickabout.Engine.Content;
+using Kickabout.Hosting;
 
 namespace Kickabout;
 
 /// <summary>The kickabout executable: plays the game, or runs one of its tools.</summary>
 public static class Program
 {
+    /// <summary>Option errors: one line on stderr, this exit code.</summary>
+    public const int UsageError = 2;
+
+    /// <summary>A command that could not do its job (no display, broken content): one line on stderr, this exit code.</summary>
+    public const int Failure = 1;
+
     /// <summary>Entry point.</summary>
     public static int Main(string[] args)
     {
-        var root = new RootCommand("Kickabout: a three-lane football runner.");
-        root.Subcommands.Add(SimCommand.Create());
-        return root.Parse(args).Invoke();
+        var root = new RootCommand("Kickabout: a three-lane endless runner with a ball at your feet. Without a command, plays.");
+        CommonOptions.AddTo(root);
+        PlayCommand.Configure(root);
+        // One line per command; each lives in its own file under Commands/.
+        root.Add(ScreenshotCommand.Create());
+        root.Add(SimCommand.Create());
+
+        var parse = root.Parse(args);
+        if (parse.Errors.Count > 0)
+        {
+            Console.Error.WriteLine($"kickabout: {parse.Errors[0].Message} (kickabout --help lists the options)");
+            return UsageError;
+        }
+        try
+        {
+            return parse.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        }
+        catch (Exception e) when (e is HostException or ContentException)
+        {
+            Console.Error.WriteLine($"kickabout: {e.Message}");
+            return Failure;
+        }
     }
 }

@@ -1,0 +1,70 @@
+using System;
+using System.CommandLine;
+using System.IO;
+using Kickabout.Hosting;
+
+namespace Kickabout.Commands;
+
+/// <summary>
+/// Options every command understands (they may come before or after the command's name): where the
+/// content and the player's data live, and the random seed.
+/// </summary>
+public static class CommonOptions
+{
+    /// <summary>--content DIR.</summary>
+    public static Option<string?> Content { get; } = new("--content")
+    {
+        Description = $"The content folder (default: ${ContentLocator.EnvironmentVariable}, else the nearest content/ with scenes)",
+        HelpName = "DIR",
+        Recursive = true,
+    };
+
+    /// <summary>--data-dir DIR.</summary>
+    public static Option<string?> DataDir { get; } = new("--data-dir")
+    {
+        Description = "Where preferences and the log file are kept (default: $XDG_DATA_HOME/kickabout)",
+        HelpName = "DIR",
+        Recursive = true,
+    };
+
+    /// <summary>--seed N.</summary>
+    public static Option<ulong> Seed { get; } = new("--seed")
+    {
+        Description = "Seed of the game's random numbers, so a run can be replayed",
+        HelpName = "N",
+        DefaultValueFactory = _ => 1,
+        Recursive = true,
+    };
+
+    /// <summary>Adds the common options to the root command.</summary>
+    public static void AddTo(RootCommand root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        root.Add(Content);
+        root.Add(DataDir);
+        root.Add(Seed);
+    }
+
+    /// <summary>
+    /// The content root and data directory for <paramref name="parse"/>; the data directory defaults
+    /// to the user's when <paramref name="defaultDataDir"/> is set, else stays in memory.
+    /// </summary>
+    public static HostSettings Settings(ParseResult parse, bool defaultDataDir)
+    {
+        ArgumentNullException.ThrowIfNull(parse);
+        var content = ContentLocator.Find(parse.GetValue(Content))
+                      ?? throw new HostException($"no content folder found; pass --content DIR or set ${ContentLocator.EnvironmentVariable}");
+        if (!Directory.Exists(content)) throw new HostException($"the content folder {content} does not exist");
+        var dataDir = parse.GetValue(DataDir) ?? (defaultDataDir ? UserDataDirectory() : null);
+        return new HostSettings(content, dataDir, parse.GetValue(Seed));
+    }
+
+    private static string UserDataDirectory()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = string.IsNullOrEmpty(xdg)
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+            : xdg;
+        return Path.Combine(root, "kickabout");
+    }
+}

@@ -1,0 +1,69 @@
+using System;
+using System.CommandLine;
+using Kickabout.Engine;
+using Kickabout.Engine.Raylib;
+using Kickabout.Hosting;
+
+namespace Kickabout.Commands;
+
+/// <summary>The root command: plays the game in a window.</summary>
+public static class PlayCommand
+{
+    private static readonly Option<WindowSize?> s_windowed = WindowSize.Option("--windowed", "Play in a window of this size (default 1280x720)");
+
+    private static readonly Option<bool> s_fullscreen = new("--fullscreen") { Description = "Play fullscreen (F11 toggles)" };
+
+    private static readonly Option<bool> s_mute = new("--mute") { Description = "Start with the sound off (M toggles)" };
+
+    private static readonly Option<bool> s_uncapped = new("--uncapped") { Description = "No vsync and no frame cap" };
+
+    private static readonly Option<long> s_frames = new("--frames")
+    {
+        Description = "Quit after N frames",
+        HelpName = "N",
+        Validators = { r => { if (r.GetValueOrDefault<long>() < 0) r.AddError("--frames wants a count of 0 or more"); } },
+    };
+
+    private static readonly Option<string?> s_stats = new("--stats")
+    {
+        Description = $"At exit, write frame figures as JSON to FILE (frames, seconds, fps, frameMsP50, frameMsP99, gen0Collections, allocatedBytesPerFrame, peakWorkingSetMB; the first {FrameStats.WarmUpFrames} frames left out)",
+        HelpName = "FILE",
+    };
+
+    // An empty window of the same size and loop, to measure what drawing the game costs.
+    private static readonly Option<bool> s_empty = new("--empty") { Hidden = true };
+
+    /// <summary>Adds the play options to <paramref name="root"/> and makes playing its action.</summary>
+    public static void Configure(RootCommand root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        root.Add(s_windowed);
+        root.Add(s_fullscreen);
+        root.Add(s_mute);
+        root.Add(s_uncapped);
+        root.Add(s_frames);
+        root.Add(s_stats);
+        root.Add(s_empty);
+        root.SetAction(Run);
+    }
+
+    private static int Run(ParseResult parse)
+    {
+        var host = CommonOptions.Settings(parse, defaultDataDir: true);
+        var size = parse.GetValue(s_windowed) ?? WindowSize.Default;
+        var window = new WindowOptions
+        {
+            Width = size.Width,
+            Height = size.Height,
+            Fullscreen = parse.GetValue(s_fullscreen),
+            Uncapped = parse.GetValue(s_uncapped),
+        };
+        Func<RuntimeOptions, Runtime> build = parse.GetValue(s_empty) ? GameLauncher.Create : GameLauncher.Start;
+        var statsFile = parse.GetValue(s_stats);
+        var stats = statsFile != null ? new FrameStats() : null;
+        using (var session = WindowSession.Open(host, window, parse.GetValue(s_mute), silent: false, build))
+            FrameLoop.Run(session.Runtime, session.Graphics, parse.GetValue(s_frames), fixedStep: null, stats);
+        stats?.Write(statsFile!);
+        return 0;
+    }
+}

@@ -1,0 +1,85 @@
+using System;
+using System.CommandLine;
+using System.Globalization;
+using System.IO;
+using Kickabout.Engine.Raylib;
+using Kickabout.Hosting;
+
+namespace Kickabout.Commands;
+
+/// <summary><c>kickabout screenshot</c>: renders a scene for a number of frames and saves the last one as a PNG.</summary>
+public static class ScreenshotCommand
+{
+    private const float Step = 1f / 60f;
+
+    private static readonly Option<string> s_scene = new("--scene")
+    {
+        Description = "A build index (the game starts from boot and goes to that scene) or a scene file",
+        HelpName = "S",
+        Required = true,
+    };
+
+    private static readonly Option<int> s_frames = new("--frames")
+    {
+        Description = "Frames to run before the picture is taken (at a fixed 60 Hz step)",
+        HelpName = "N",
+        DefaultValueFactory = _ => 30,
+        Validators = { r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--frames wants at least 1"); } },
+    };
+
+    private static readonly Option<string> s_out = new("--out") { Description = "The PNG to write", HelpName = "FILE", Required = true };
+
+    private static readonly Option<WindowSize?> s_size = WindowSize.Option("--size", "The picture's size (default 1280x720)");
+
+    /// <summary>The command, for <c>root.Add</c>.</summary>
+    public static Command Create()
+    {
+        var command = new Command("screenshot", "Render a scene for N frames and save the last frame as a PNG")
+        {
+            s_scene, s_frames, s_out, s_size,
+        };
+        command.SetAction(Run);
+        return command;
+    }
+
+    private static int Run(ParseResult parse)
+    {
+        var host = CommonOptions.Settings(parse, defaultDataDir: false);
+        var size = parse.GetValue(s_size) ?? WindowSize.Default;
+        var scene = parse.GetRequiredValue(s_scene);
+        var output = Path.GetFullPath(parse.GetRequiredValue(s_out));
+        var frames = parse.GetValue(s_frames);
+        var window = new WindowOptions { Width = size.Width, Height = size.Height, Uncapped = true };
+        var isIndex = int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out var index);
+        var file = isIndex ? null : SceneFile(scene, host.ContentRoot);
+
+        using var session = WindowSession.Open(host, window, muted: true, silent: true, isIndex ? GameLauncher.Start : GameLauncher.Create);
+        var runtime = session.Runtime;
+        if (file != null) runtime.Resources.LoadScene(file).InstantiateAll(runtime);
+        else if (index >= runtime.Scenes.BuildList.Count)
+            throw new HostException($"no scene with build index {index} (the build list has {runtime.Scenes.BuildList.Count})");
+
+        FrameLoop.Run(runtime, session.Graphics, frames, Step, stats: null, frame =>
+        {
+            // The boot scene hands over to the menu on its first frame; going on from there to the
+            // wanted scene takes the game's own scene flow.
+            if (isIndex && index > 1 && frame == 2) runtime.Scenes.Load(index);
+            if (frame == frames) session.Graphics.RequestScreenshot(output);
+        });
+        if (session.Graphics.ScreenshotWritten != true)
+            throw new HostException(session.Graphics.ScreenshotWritten == false
+                ? $"could not write {output}"
+                : "the window closed before the picture was taken");
+        Console.Error.WriteLine($"wrote {output}");
+        return 0;
+    }
+
+    // A path as given (relative to the working directory), else relative to the content root.
+    private static string SceneFile(string scene, string contentRoot)
+    {
+        if (File.Exists(scene)) return Path.GetFullPath(scene);
+        var inContent = Path.Combine(contentRoot, scene);
+        if (File.Exists(inContent)) return Path.GetFullPath(inContent);
+        throw new HostException($"no scene file {scene} (looked in the working directory and in {contentRoot})");
+    }
+}

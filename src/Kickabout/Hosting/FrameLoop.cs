@@ -1,0 +1,36 @@
+using Kickabout.Engine;
+using Kickabout.Engine.Input;
+using Kickabout.Engine.Raylib;
+
+namespace Kickabout.Hosting;
+
+/// <summary>
+/// Steps a windowed runtime until the window closes or a frame limit is reached. M mutes and
+/// unmutes, F11 toggles fullscreen.
+/// </summary>
+internal static class FrameLoop
+{
+    /// <summary>
+    /// Runs frames; <paramref name="fixedStep"/> (seconds) replaces the measured frame time so a run
+    /// looks the same at any speed; <paramref name="beforeFrame"/> sees each frame's number first.
+    /// Returns the number of frames run.
+    /// </summary>
+    public static long Run(Runtime runtime, RaylibGraphics graphics, long maxFrames, float? fixedStep, FrameStats? stats,
+        System.Action<long>? beforeFrame = null)
+    {
+        var window = graphics.Window;
+        long frame = 0;
+        while (!window.ShouldClose && (maxFrames <= 0 || frame < maxFrames))
+        {
+            frame++;
+            beforeFrame?.Invoke(frame);
+            // The first frame has no measured predecessor; a nominal 60 Hz step stands in.
+            var dt = fixedStep ?? (frame == 1 ? 1f / 60f : window.FrameSeconds);
+            runtime.Step(dt);
+            if (runtime.Input.GetKeyDown(Key.M)) runtime.Audio.Muted = !runtime.Audio.Muted;
+            if (runtime.Input.GetKeyDown(Key.F11)) window.ToggleFullscreen();
+            stats?.EndFrame();
+        }
+        return frame;
+    }
+}

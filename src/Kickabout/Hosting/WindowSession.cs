@@ -1,0 +1,71 @@
+using System;
+using Kickabout.Engine;
+using Kickabout.Engine.Audio;
+using Kickabout.Engine.Diagnostics;
+using Kickabout.Engine.Raylib;
+using Kickabout.Engine.Raylib.Audio;
+using Kickabout.Engine.Raylib.Input;
+
+namespace Kickabout.Hosting;
+
+/// <summary>
+/// A runtime drawn in the Raylib window, with the window's input and sound. Disposing it disposes
+/// the runtime, which flushes preferences and closes the window.
+/// </summary>
+internal sealed class WindowSession : IDisposable
+{
+    private WindowSession(Runtime runtime, RaylibGraphics graphics)
+    {
+        Runtime = runtime;
+        Graphics = graphics;
+    }
+
+    public Runtime Runtime { get; }
+
+    public RaylibGraphics Graphics { get; }
+
+    /// <summary>
+    /// Opens the window and builds the runtime with <paramref name="build"/>; <paramref name="silent"/>
+    /// skips the audio device altogether (screenshots), <paramref name="muted"/> starts it muted.
+    /// </summary>
+    public static WindowSession Open(HostSettings host, WindowOptions window, bool muted, bool silent, Func<RuntimeOptions, Runtime> build)
+    {
+        RaylibWindow native;
+        try
+        {
+            native = new RaylibWindow(window);
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new HostException(e.Message, e);
+        }
+        var graphics = new RaylibGraphics(native);
+        IAudioDevice audio = silent ? new NullAudioDevice() : new RaylibAudio();
+        audio.Muted = muted;
+        var options = new RuntimeOptions
+        {
+            ContentRoot = host.ContentRoot,
+            DataDirectory = host.DataDirectory,
+            Seed = host.Seed,
+            Graphics = graphics,
+            Input = new RaylibInput(),
+            Audio = audio,
+            LogSinks = [new TextWriterLogSink(Console.Error)],
+        };
+        Runtime runtime;
+        try
+        {
+            runtime = build(options);
+        }
+        catch
+        {
+            graphics.Dispose();
+            audio.Dispose();
+            throw;
+        }
+        (audio as RaylibAudio)?.ReportTo(runtime.Log);
+        return new WindowSession(runtime, graphics);
+    }
+
+    public void Dispose() => Runtime.Dispose();
+}
