@@ -41,7 +41,8 @@ public static class GameHost
 
     /// <summary>
     /// The scene files of <paramref name="contentRoot"/> by build index, relative to the root. The
-    /// indices must run from 0 without a gap or a repeat.
+    /// indices must run from 0 without a gap or a repeat. Files whose name does not start with a digit
+    /// (the drawing showcase) are scenes outside the build list and are left out.
     /// </summary>
     public static IReadOnlyList<string> FindScenes(string contentRoot)
     {
@@ -51,6 +52,7 @@ public static class GameHost
         foreach (var file in Directory.EnumerateFiles(folder, "*.json"))
         {
             var name = Path.GetFileName(file);
+            if (!char.IsAsciiDigit(name[0])) continue;
             var dash = name.IndexOf('-', StringComparison.Ordinal);
             if (dash <= 0 || !int.TryParse(name.AsSpan(0, dash), NumberStyles.None, CultureInfo.InvariantCulture, out var index))
                 throw new ContentException(ScenesFolder + "/" + name, "$", "a scene file is named <build index>-<name>.json");
