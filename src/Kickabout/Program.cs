@@ -19,7 +19,6 @@ public static class Program
     public static int Main(string[] args)
     {
         var root = new RootCommand("Kickabout: a three-lane endless runner with a ball at your feet. Without a command, plays.");
-        CommonOptions.AddTo(root);
         PlayCommand.Configure(root);
         // One line per command; each lives in its own file under Commands/.
         root.Add(ScreenshotCommand.Create());

@@ -6,8 +6,8 @@ using Kickabout.Hosting;
 namespace Kickabout.Commands;
 
 /// <summary>
-/// Options every command understands (they may come before or after the command's name): where the
-/// content and the player's data live, and the random seed.
+/// Options the play and screenshot commands share: where the content and the player's data live,
+/// and the random seed.
 /// </summary>
 public static class CommonOptions
 {
@@ -16,7 +16,6 @@ public static class CommonOptions
     {
         Description = $"The content folder (default: ${ContentLocator.EnvironmentVariable}, else the nearest content/ with scenes)",
         HelpName = "DIR",
-        Recursive = true,
     };
 
     /// <summary>--data-dir DIR.</summary>
@@ -24,7 +23,6 @@ public static class CommonOptions
     {
         Description = "Where preferences and the log file are kept (default: $XDG_DATA_HOME/kickabout)",
         HelpName = "DIR",
-        Recursive = true,
     };
 
     /// <summary>--seed N.</summary>
@@ -33,16 +31,15 @@ public static class CommonOptions
         Description = "Seed of the game's random numbers, so a run can be replayed",
         HelpName = "N",
         DefaultValueFactory = _ => 1,
-        Recursive = true,
     };
 
-    /// <summary>Adds the common options to the root command.</summary>
-    public static void AddTo(RootCommand root)
+    /// <summary>Adds the shared options to <paramref name="command"/>.</summary>
+    public static void AddTo(Command command)
     {
-        ArgumentNullException.ThrowIfNull(root);
-        root.Add(Content);
-        root.Add(DataDir);
-        root.Add(Seed);
+        ArgumentNullException.ThrowIfNull(command);
+        command.Add(Content);
+        command.Add(DataDir);
+        command.Add(Seed);
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using System;
 using System.CommandLine;
 using Kickabout.Engine;
 using Kickabout.Engine.Raylib;
+using Kickabout.Game.Framework;
 using Kickabout.Hosting;
 
 namespace Kickabout.Commands;
@@ -37,6 +38,7 @@ public static class PlayCommand
     public static void Configure(RootCommand root)
     {
         ArgumentNullException.ThrowIfNull(root);
+        CommonOptions.AddTo(root);
         root.Add(s_windowed);
         root.Add(s_fullscreen);
         root.Add(s_mute);
@@ -58,7 +60,7 @@ public static class PlayCommand
             Fullscreen = parse.GetValue(s_fullscreen),
             Uncapped = parse.GetValue(s_uncapped),
         };
-        Func<RuntimeOptions, Runtime> build = parse.GetValue(s_empty) ? GameLauncher.Create : GameLauncher.Start;
+        Func<RuntimeOptions, Runtime> build = parse.GetValue(s_empty) ? GameRuntime.Create : o => GameHost.Start(o);
         var statsFile = parse.GetValue(s_stats);
         var stats = statsFile != null ? new FrameStats() : null;
         using (var session = WindowSession.Open(host, window, parse.GetValue(s_mute), silent: false, build))

@@ -3,6 +3,7 @@ using System.CommandLine;
 using System.Globalization;
 using System.IO;
 using Kickabout.Engine.Raylib;
+using Kickabout.Game.Framework;
 using Kickabout.Hosting;
 
 namespace Kickabout.Commands;
@@ -38,6 +39,7 @@ public static class ScreenshotCommand
         {
             s_scene, s_frames, s_out, s_size,
         };
+        CommonOptions.AddTo(command);
         command.SetAction(Run);
         return command;
     }
@@ -53,7 +55,7 @@ public static class ScreenshotCommand
         var isIndex = int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out var index);
         var file = isIndex ? null : SceneFile(scene, host.ContentRoot);
 
-        using var session = WindowSession.Open(host, window, muted: true, silent: true, isIndex ? GameLauncher.Start : GameLauncher.Create);
+        using var session = WindowSession.Open(host, window, muted: true, silent: true, isIndex ? o => GameHost.Start(o) : GameRuntime.Create);
         var runtime = session.Runtime;
         if (file != null) runtime.Resources.LoadScene(file).InstantiateAll(runtime);
         else if (index >= runtime.Scenes.BuildList.Count)
