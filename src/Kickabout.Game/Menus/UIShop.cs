@@ -90,6 +90,11 @@ public sealed class UIShop : View
         playerSkm.Material = Catalog.GetPlayerInfo(gm.TakeOnCloth.SkinID, gm.TakeOnCloth.ClothID).Material;
         ball.Material = Catalog.GetFootBallInfo(gm.TakeOnFootball).Material;
         UpdateUI();
+        // The marks start from the model too: faces fixed in the scene would show an article
+        // bought on an earlier visit as not bought until a tab is pressed.
+        UpdateFootBallGizmo();
+        UpdateSkinGizmo();
+        UpdateClothGizmo();
     }
 
     /// <summary>The balance, and the name and portrait of the worn skin.</summary>

@@ -1,0 +1,300 @@
+#!/usr/bin/env python3
+"""Writes the menu scenes: content/scenes/1-menu.json, 2-shop.json and 3-toolshop.json.
+
+Usage: python3 tools/scenes/menu_scenes.py [CONTENT_DIR]   (default: content next to tools/)
+
+Each screen is a 3D stage (camera, sun, pitch, the figure and ball from templates/MenuFigure and
+templates/MenuBall) under a UI canvas laid out by anchors, so it reads at 1280x720 and 720x1280
+alike. Edit this file and rerun it rather than editing the JSON by hand.
+"""
+import json
+import os
+import sys
+
+WHITE = "#FFFFFF"
+INK = "#263238"
+PANEL = "#102A43D0"
+GREEN = "#43A047"
+ORANGE = "#FB8C00"
+BLUE = "#1E88E5"
+GREY = "#546E7A"
+
+TOP_LEFT, TOP, TOP_RIGHT = (0, 0), (0.5, 0), (1, 0)
+LEFT, CENTER, RIGHT = (0, 0.5), (0.5, 0.5), (1, 0.5)
+BOTTOM_LEFT, BOTTOM, BOTTOM_RIGHT = (0, 1), (0.5, 1), (1, 1)
+
+
+def rect(anchor=CENTER, pos=(0, 0), size=(100, 100), pivot=None, stretch=None):
+    """A RectTransform: at one anchor point (pivot defaults to the anchor), or stretched over the parent."""
+    if stretch is not None:
+        amin, amax = stretch
+        return {"type": "RectTransform", "AnchorMin": list(amin), "AnchorMax": list(amax),
+                "Pivot": [0.5, 0.5], "AnchoredPosition": list(pos), "SizeDelta": list(size)}
+    return {"type": "RectTransform", "AnchorMin": list(anchor), "AnchorMax": list(anchor),
+            "Pivot": list(pivot or anchor), "AnchoredPosition": list(pos), "SizeDelta": list(size)}
+
+
+FILL = ((0, 0), (1, 1))
+
+
+def node(name, components=(), children=(), active=True):
+    obj = {"name": name}
+    if not active:
+        obj["active"] = False
+    if components:
+        obj["components"] = list(components)
+    if children:
+        obj["children"] = list(children)
+    return obj
+
+
+def text_comp(value, size=32, color=WHITE, align="Center"):
+    return {"type": "Text", "Value": value, "FontSize": size, "Color": color, "Alignment": align}
+
+
+def image_comp(color=WHITE, sprite=None, radius=0):
+    comp = {"type": "Image", "Color": color}
+    if sprite:
+        comp["Sprite"] = sprite
+    if radius:
+        comp["CornerRadius"] = radius
+    return comp
+
+
+def label(name, value, r, size=32, color=WHITE, align="Center"):
+    return node(name, [r, text_comp(value, size, color, align)])
+
+
+def panel(name, r, color=PANEL, radius=16, children=(), active=True, sprite=None):
+    return node(name, [r, image_comp(color, sprite, radius)], children, active)
+
+
+def click(target, method, argument=None):
+    binding = {"Target": target, "Method": method}
+    if argument is not None:
+        binding["Argument"] = argument
+    return binding
+
+
+def button(name, r, clicks, color=GREEN, caption=None, size=36, radius=18, children=(), sprite=None, active=True):
+    kids = list(children)
+    if caption is not None:
+        kids.append(label("Text", caption, rect(stretch=FILL, size=(0, 0)), size, WHITE))
+    return node(name, [r, image_comp(color, sprite, radius), {"type": "Button", "OnClick": clicks}], kids, active)
+
+
+def coin_amount(name, r, value, size=34, text_name="Text"):
+    """A pill with the coin icon and an amount; returns the node (the amount is its child named text_name)."""
+    return panel(name, r, PANEL, 28, [
+        node("Icon", [rect(LEFT, (10, 0), (44, 44)), image_comp(WHITE, "menu/icon_coin")]),
+        label(text_name, value, rect(stretch=((0, 0), (1, 1)), pos=(22, 0), size=(-60, 0)), size, "#FFE082", "Left"),
+    ])
+
+
+def canvas_comps():
+    return [{"type": "Canvas", "ReferenceWidth": 1280, "ReferenceHeight": 720, "MatchWidthOrHeight": 0.5},
+            rect(stretch=FILL, size=(0, 0))]
+
+
+def stage(figure_name="Figure", ball_name="Ball", figure_x=0.0):
+    """Camera, sun, pitch and the previews; the figure stands at the origin facing the camera (-z)."""
+    return [
+        node("Main Camera", [{"type": "Camera", "FieldOfView": 42, "FogStart": 40, "FogEnd": 120,
+                              "SkyHorizon": "#CFE8FF", "SkyZenith": "#4A90E2"}]) | {
+            "transform": {"position": [0, 1.5, -6.1], "rotation": [9, 0, 0]}},
+        node("Sun", [{"type": "Light", "Intensity": 1.05, "Ambient": "#7A8699"}]) | {
+            "transform": {"rotation": [50, 30, 0]}},
+        node("Pitch", [{"type": "MeshRenderer", "Mesh": "Plane", "Material": {"Name": "MenuPitch", "Color": "#5DAE4B"}}]) | {
+            "transform": {"position": [0, 0, 6], "scale": [40, 1, 40]}},
+        node("Stripe", [{"type": "MeshRenderer", "Mesh": "Plane", "Material": {"Name": "MenuStripe", "Color": "#6CBF59"}}]) | {
+            "transform": {"position": [0, 0.005, 6], "scale": [40, 1, 3]}},
+        node("Podium", [{"type": "MeshRenderer", "Mesh": "Cylinder", "Material": {"Name": "MenuPodium", "Color": "#F5F5F5"}}]) | {
+            "transform": {"position": [figure_x, 0.03, 0], "scale": [1.5, 0.06, 1.5]}},
+        {"template": "MenuFigure", "name": figure_name, "transform": {"position": [figure_x, 0.06, 0], "rotation": [0, 180, 0]}},
+        {"template": "MenuBall", "name": ball_name, "transform": {"position": [figure_x + 0.42, 0.2, -0.35]}},
+    ]
+
+
+def write(content, index_name, objects):
+    path = os.path.join(content, "scenes", index_name + ".json")
+    with open(path, "w", encoding="utf-8") as f:
+        json.dump({"objects": objects}, f, ensure_ascii=False, indent=2)
+        f.write("\n")
+
+
+def main_menu():
+    ui = "@UIMainMuen"
+    canvas = node("UIMainMuen", canvas_comps() + [
+        {"type": "UIMainMuen", "skm": "@Figure", "renderer": "@Ball", "hightScore": "@UIMainMuen/ScorePill/HighScore"},
+    ], [
+        label("Title", "KICKABOUT", rect(TOP, (0, 28), (680, 96)), 84, WHITE),
+        panel("ScorePill", rect(TOP, (0, 132), (420, 68)), PANEL, 34, [
+            label("HighScore", "最高分：0", rect(stretch=FILL, size=(0, 0)), 40, "#FFE082"),
+        ]),
+        button("btn_Play", rect(BOTTOM, (0, -132), (380, 100)), [click(ui, "OnPlayClick")], GREEN, "PLAY", 52, 26),
+        button("btn_Shop", rect(BOTTOM, (0, -32), (300, 80)), [click(ui, "OnShopClick")], ORANGE, "SHOP", 40, 22),
+    ])
+    return stage() + [canvas]
+
+
+def tool_shop():
+    ui = "@Canvas/UIBuyTools"
+    notice = ui + "/CoinNotice"
+
+    def card(name, handler, icon, caption, price, badge=None):
+        kids = [
+            node("Icon", [rect(TOP, (0, 14), (112, 112)), image_comp(WHITE, icon)]),
+            label("Name", caption, rect(TOP, (0, 128), (160, 36)), 26, WHITE),
+        ]
+        if price is not None:
+            kids.append(node("Price", [rect(BOTTOM, (0, -10), (150, 40))], [
+                node("Coin", [rect(LEFT, (0, 0), (32, 32)), image_comp(WHITE, "menu/icon_coin")]),
+                label("Text", price, rect(stretch=FILL, pos=(18, 0), size=(-36, 0)), 30, "#FFE082"),
+            ]))
+        if badge is not None:
+            kids.append(panel(badge + "Badge", rect(TOP_RIGHT, (10, -10), (56, 56)), "#E53935", 28, [
+                label(badge, "0", rect(stretch=FILL, size=(0, 0)), 30, WHITE),
+            ], active=False))
+        return button(name, rect(TOP_LEFT, (0, 0), (164, 220)), [click(ui, handler)], PANEL, None, radius=20, children=kids)
+
+    cards = [
+        card("btn_Magnet", "OnMagnetClick", "menu/icon_magnet", "Magnet", "1000", "Magnet"),
+        card("btn_Multiply", "OnMulityClick", "menu/icon_multiply", "Double", "2000", "Multiply"),
+        card("btn_Invincible", "OnInvincibleClick", "menu/icon_invincible", "Shield", "3000", "Invincible"),
+        card("btn_Random", "OnRandomClick", "menu/icon_random", "Random", None),
+    ]
+    for i, c in enumerate(cards):
+        c["components"][0]["AnchoredPosition"] = [i * 176, 0]
+    row = node("PowerUps", [rect(BOTTOM, (0, -24), (4 * 164 + 3 * 12, 220))], cards)
+
+    coin_notice = node("CoinNotice", [rect(stretch=FILL, size=(0, 0)), image_comp("#000000A0")], [
+        panel("Card", rect(CENTER, (0, 0), (600, 380)), "#1C3550F2", 28, [
+            label("Title", "Not enough coins", rect(TOP, (0, 28), (560, 60)), 44, WHITE),
+            label("Body", "Watch a short video to get", rect(TOP, (0, 104), (560, 44)), 30, "#CFD8DC"),
+            node("Reward", [rect(TOP, (0, 152), (240, 64))], [
+                node("Coin", [rect(LEFT, (0, 0), (56, 56)), image_comp(WHITE, "menu/icon_coin")]),
+                label("Text", "6000", rect(stretch=FILL, pos=(32, 0), size=(-64, 0)), 48, "#FFE082"),
+            ]),
+            button("btn_Video", rect(BOTTOM, (-130, -32), (240, 84)), [click(ui, "OnClickBuyCoin")], GREEN, "WATCH", 38, 20),
+            button("btn_Cancel", rect(BOTTOM, (130, -32), (240, 84)), [click(ui, "OnClickCoinNoticeCancle")], GREY, "CANCEL", 38, 20),
+        ]),
+    ], active=False)
+
+    view = node("UIBuyTools", [rect(stretch=FILL, size=(0, 0)), {
+        "type": "UIBuyTools",
+        "txt_GizmoMangent": ui + "/PowerUps/btn_Magnet/MagnetBadge/Magnet",
+        "txt_GizmoMultiply": ui + "/PowerUps/btn_Multiply/MultiplyBadge/Multiply",
+        "txt_GizmoInvincible": ui + "/PowerUps/btn_Invincible/InvincibleBadge/Invincible",
+        "txt_Coin": ui + "/Balance/Coin",
+        "ball": "@Ball", "playerSkm": "@Figure", "coinNotice": notice,
+    }], [
+        button("btn_Return", rect(TOP_LEFT, (24, 24), (168, 68)), [click(ui, "OnReturnClick")], GREY, "BACK", 32, 18),
+        coin_amount("Balance", rect(TOP_RIGHT, (-24, 24), (250, 68)), "5000", text_name="Coin"),
+        label("Title", "POWER-UPS", rect(TOP, (0, 28), (250, 64)), 40, WHITE),
+        row,
+        button("btn_Play", rect(BOTTOM_RIGHT, (-24, -262), (300, 96)), [click(ui, "OnPlayClick")], GREEN, "PLAY", 50, 26),
+        coin_notice,
+    ])
+    return stage() + [node("Canvas", canvas_comps(), [view])]
+
+
+ARTICLES = {
+    "FootBall": [("NormalFootBall", "Classic"), ("FireFootBall", "Fire"), ("ColorFootBall", "Rainbow")],
+    "Skin": [("OnMoMoClick", "陌陌"), ("OnSaliClick", "SaLi"), ("OnSugerClick", "Sugger")],
+    "Cloth": [("OnNormalClick", "Home"), ("OnBrizalClick", "Brazil"), ("OnGerManClick", "Germany")],
+}
+BALL_COLORS = ["#F2F2F2", "#E8542A", "#3FA9F5"]
+HEADS = ["menu/head_momo", "menu/head_sali", "menu/head_sugger"]
+KIT_COLORS = ["#2E7D32", "#F4D03F", "#ECEFF1"]
+
+
+def shop():
+    ui = "@UIShop"
+    groups = ["FootBall", "Skin", "Cloth"]
+    captions = {"FootBall": "BALLS", "Skin": "PLAYERS", "Cloth": "KITS"}
+
+    def card(group, i):
+        handler, caption = ARTICLES[group][i]
+        if group == "FootBall":
+            icon = node("Icon", [rect(TOP, (0, 14), (96, 96)), image_comp(BALL_COLORS[i], "ui/circle")])
+        elif group == "Skin":
+            icon = node("Icon", [rect(TOP, (0, 12), (100, 100)), image_comp(WHITE, HEADS[i])])
+        else:
+            icon = node("Icon", [rect(TOP, (0, 16), (92, 92)), image_comp(KIT_COLORS[i], None, 22)], [
+                node("Collar", [rect(TOP, (0, 0), (36, 16)), image_comp("#00000040", None, 8)]),
+            ])
+        others = [f"{ui}/Articles/{group}/{g}/Selected" for g in ("A0", "A1", "A2")]
+        clicks = [click(ui, handler)] + [click(o, "SetActive", idx == i) for idx, o in enumerate(others)]
+        return button(f"A{i}", rect(TOP_LEFT, (i * 214, 0), (200, 196)), clicks, PANEL, None, radius=20, children=[
+            panel("Selected", rect(stretch=FILL, size=(8, 8)), "#FFD54F", 24, active=False),
+            panel("Face", rect(stretch=FILL, size=(0, 0)), "#17324D", 20),
+            icon,
+            label("Name", caption, rect(TOP, (0, 114), (196, 36)), 28, WHITE),
+            node("Price", [rect(BOTTOM, (0, -8), (150, 36))], [
+                node("Coin", [rect(LEFT, (0, 0), (30, 30)), image_comp(WHITE, "menu/icon_coin")]),
+                node("Text", [rect(stretch=FILL, pos=(18, 0), size=(-34, 0)), text_comp("0", 28, "#FFE082"),
+                              {"type": "ShopPrice", "Group": group, "Index": i}]),
+            ]),
+            node("Mark", [rect(TOP_RIGHT, (8, -8), (52, 52)),
+                          image_comp(WHITE, "menu/mark_equip" if i == 0 else "menu/mark_unbuy")]),
+        ])
+
+    articles = node("Articles", [rect(BOTTOM, (0, -24), (3 * 200 + 2 * 14, 196))], [
+        node(g, [rect(stretch=FILL, size=(0, 0))], [card(g, i) for i in range(3)], active=(g == "FootBall")) for g in groups
+    ])
+
+    def tab(i, group):
+        clicks = [click(ui, "OnGroup" + group)]
+        for g in groups:
+            clicks.append(click(f"{ui}/Articles/{g}", "SetActive", g == group))
+            clicks.append(click(f"{ui}/Tabs/{g}/Selected", "SetActive", g == group))
+        return button(group, rect(TOP_LEFT, (i * 214, 0), (200, 64)), clicks, "#0D2238D8", None, radius=18, children=[
+            panel("Selected", rect(stretch=FILL, size=(0, 0)), BLUE, 18, active=(group == "FootBall")),
+            label("Text", captions[group], rect(stretch=FILL, size=(0, 0)), 30, WHITE),
+        ])
+
+    tabs = node("Tabs", [rect(BOTTOM, (0, -234), (3 * 200 + 2 * 14, 64))], [tab(i, g) for i, g in enumerate(groups)])
+
+    def action(name, handler):
+        return node(name, [rect(BOTTOM_RIGHT, (-24, -318), (240, 80)), image_comp(WHITE, "menu/face_buy"),
+                           {"type": "Button", "OnClick": [click(ui, handler)]}], active=False)
+
+    view = {
+        "type": "UIShop", "ball": "@Ball", "playerSkm": "@Figure",
+        "spBuy": "menu/face_buy", "spEuip": "menu/face_equip",
+        "img_BuyFootBall": ui + "/BuyFootBall", "imgBuySkin": ui + "/BuySkin", "imgBuyCloth": ui + "/BuyCloth",
+        "head": HEADS,
+        "gizmospBuy": "menu/mark_bought", "gizmoUnBuy": "menu/mark_unbuy", "gizmoEquip": "menu/mark_equip",
+        "footBallGizmo": [f"{ui}/Articles/FootBall/A{i}/Mark" for i in range(3)],
+        "skinGizmo": [f"{ui}/Articles/Skin/A{i}/Mark" for i in range(3)],
+        "clothGizmo": [f"{ui}/Articles/Cloth/A{i}/Mark" for i in range(3)],
+        "txt_Money": ui + "/Balance/Money", "txt_Name": ui + "/Worn/Name", "img_headShow": ui + "/Worn/Head",
+    }
+    canvas = node("UIShop", canvas_comps() + [view], [
+        button("btn_Return", rect(TOP_LEFT, (24, 24), (168, 68)), [click(ui, "OnReturnClick")], GREY, "BACK", 32, 18),
+        coin_amount("Balance", rect(TOP_RIGHT, (-24, 24), (250, 68)), "5000", text_name="Money"),
+        panel("Worn", rect(TOP_LEFT, (24, 108), (250, 96)), PANEL, 20, [
+            node("Head", [rect(LEFT, (8, 0), (80, 80)), image_comp(WHITE, HEADS[0])]),
+            label("Caption", "WEARING", rect(TOP_LEFT, (100, 10), (140, 28)), 22, "#90A4AE", "Left"),
+            label("Name", "陌陌", rect(TOP_LEFT, (100, 40), (140, 44)), 36, WHITE, "Left"),
+        ]),
+        button("btn_Play", rect(TOP_RIGHT, (-24, 108), (250, 80)), [click(ui, "OnPlayGame")], GREEN, "PLAY", 40, 22),
+        action("BuyFootBall", "OnBuyFootBallClick"),
+        action("BuySkin", "OnBuySkinClick"),
+        action("BuyCloth", "OnBuyClothClick"),
+        tabs,
+        articles,
+    ])
+    return stage() + [canvas]
+
+
+def main():
+    here = os.path.dirname(os.path.abspath(__file__))
+    content = sys.argv[1] if len(sys.argv) > 1 else os.path.join(here, "..", "..", "content")
+    write(content, "1-menu", main_menu())
+    write(content, "2-shop", shop())
+    write(content, "3-toolshop", tool_shop())
+
+
+if __name__ == "__main__":
+    main()

@@ -1,0 +1,280 @@
+#!/usr/bin/env python3
+"""Draws the menu screens' sprites into content/textures/menu/ as PNG files.
+
+Usage: python3 tools/sprites/sprites.py [OUT_DIR]   (default: content/textures/menu next to tools/)
+
+Action-button faces (buy, equip), article state marks (not bought, bought, worn), the three skins'
+portraits, the power-up and coin icons. Shapes are point-in-shape tests supersampled 4x4 per pixel,
+lettering is a 5x7 block font drawn as rounded blocks; only the standard library is used.
+"""
+import math
+import os
+import struct
+import sys
+import zlib
+
+SS = 4  # samples per pixel along each axis
+
+FONT = {
+    "B": ["1111.", "1...1", "1...1", "1111.", "1...1", "1...1", "1111."],
+    "U": ["1...1", "1...1", "1...1", "1...1", "1...1", "1...1", ".111."],
+    "Y": ["1...1", "1...1", ".1.1.", "..1..", "..1..", "..1..", "..1.."],
+    "E": ["11111", "1....", "1....", "1111.", "1....", "1....", "11111"],
+    "Q": [".111.", "1...1", "1...1", "1...1", "1.1.1", "1..1.", ".11.1"],
+    "I": [".111.", "..1..", "..1..", "..1..", "..1..", "..1..", ".111."],
+    "P": ["1111.", "1...1", "1...1", "1111.", "1....", "1....", "1...."],
+    "x": [".....", ".....", "1...1", ".1.1.", "..1..", ".1.1.", "1...1"],
+    "2": [".111.", "1...1", "....1", "...1.", "..1..", ".1...", "11111"],
+    "?": [".111.", "1...1", "....1", "...1.", "..1..", ".....", "..1.."],
+}
+
+
+def hexcolor(text, alpha=1.0):
+    text = text.lstrip("#")
+    return tuple(int(text[i:i + 2], 16) / 255 for i in (0, 2, 4)) + (alpha,)
+
+
+class Canvas:
+    def __init__(self, width, height):
+        self.w, self.h = width, height
+        self.px = [[0.0, 0.0, 0.0, 0.0] for _ in range(width * height)]
+        self.clip = None
+
+    def paint(self, inside, color, box=None):
+        """Composites color over every pixel by the fraction of its samples for which inside(x, y) holds."""
+        x0, y0, x1, y1 = box or (0, 0, self.w, self.h)
+        x0, y0 = max(0, int(x0) - 1), max(0, int(y0) - 1)
+        x1, y1 = min(self.w, int(math.ceil(x1)) + 1), min(self.h, int(math.ceil(y1)) + 1)
+        r, g, b, a = color
+        if self.clip is not None:
+            clip, shape = self.clip, inside
+            inside = lambda x, y: clip(x, y) and shape(x, y)  # noqa: E731
+        for py in range(y0, y1):
+            for px in range(x0, x1):
+                hits = 0
+                for sy in range(SS):
+                    for sx in range(SS):
+                        if inside(px + (sx + 0.5) / SS, py + (sy + 0.5) / SS):
+                            hits += 1
+                if hits == 0:
+                    continue
+                cover = a * hits / (SS * SS)
+                p = self.px[py * self.w + px]
+                out_a = cover + p[3] * (1 - cover)
+                for i, c in enumerate((r, g, b)):
+                    p[i] = (c * cover + p[i] * p[3] * (1 - cover)) / out_a if out_a > 0 else 0
+                p[3] = out_a
+
+    def save(self, path):
+        rows = b""
+        for y in range(self.h):
+            row = bytearray([0])
+            for x in range(self.w):
+                row.extend(int(round(max(0.0, min(1.0, c)) * 255)) for c in self.px[y * self.w + x])
+            rows += bytes(row)
+
+        def chunk(kind, data):
+            body = kind + data
+            return struct.pack(">I", len(data)) + body + struct.pack(">I", zlib.crc32(body) & 0xFFFFFFFF)
+
+        png = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", self.w, self.h, 8, 6, 0, 0, 0))
+        png += chunk(b"IDAT", zlib.compress(rows, 9)) + chunk(b"IEND", b"")
+        with open(path, "wb") as f:
+            f.write(png)
+
+
+# Shapes: each returns a predicate and its bounding box.
+
+def circle(cx, cy, r):
+    return (lambda x, y: (x - cx) ** 2 + (y - cy) ** 2 <= r * r), (cx - r, cy - r, cx + r, cy + r)
+
+
+def ring(cx, cy, r_out, r_in):
+    return (lambda x, y: r_in * r_in <= (x - cx) ** 2 + (y - cy) ** 2 <= r_out * r_out), (cx - r_out, cy - r_out, cx + r_out, cy + r_out)
+
+
+def rounded(x0, y0, x1, y1, r):
+    def inside(x, y):
+        qx = max(x0 + r - x, 0, x - (x1 - r))
+        qy = max(y0 + r - y, 0, y - (y1 - r))
+        return x0 <= x <= x1 and y0 <= y <= y1 and qx * qx + qy * qy <= r * r
+    return inside, (x0, y0, x1, y1)
+
+
+def segment(ax, ay, bx, by, r):
+    dx, dy = bx - ax, by - ay
+    length2 = dx * dx + dy * dy
+
+    def inside(x, y):
+        t = max(0.0, min(1.0, ((x - ax) * dx + (y - ay) * dy) / length2))
+        ex, ey = x - (ax + t * dx), y - (ay + t * dy)
+        return ex * ex + ey * ey <= r * r
+    return inside, (min(ax, bx) - r, min(ay, by) - r, max(ax, bx) + r, max(ay, by) + r)
+
+
+def polygon(points):
+    def inside(x, y):
+        hit = False
+        for i in range(len(points)):
+            (x0, y0), (x1, y1) = points[i], points[i - 1]
+            if (y0 > y) != (y1 > y) and x < (x1 - x0) * (y - y0) / (y1 - y0) + x0:
+                hit = not hit
+        return hit
+    xs, ys = [p[0] for p in points], [p[1] for p in points]
+    return inside, (min(xs), min(ys), max(xs), max(ys))
+
+
+def draw(canvas, shape, color):
+    inside, box = shape
+    canvas.paint(inside, color, box)
+
+
+def text(canvas, word, cx, cy, cell, color):
+    """Block lettering centred on (cx, cy), cell pixels per font dot."""
+    width = len(word) * 6 - 1
+    left, top = cx - width * cell / 2, cy - 7 * cell / 2
+    for i, ch in enumerate(word):
+        for row, line in enumerate(FONT[ch]):
+            for col, dot in enumerate(line):
+                if dot == "1":
+                    x, y = left + (i * 6 + col) * cell, top + row * cell
+                    draw(canvas, rounded(x - 0.3, y - 0.3, x + cell + 0.3, y + cell + 0.3, cell * 0.18), color)
+
+
+WHITE = (1, 1, 1, 1)
+SHADE = (0, 0, 0, 0.22)
+
+
+def button_face(path, word, base, icon=None):
+    c = Canvas(240, 80)
+    draw(c, rounded(2, 6, 238, 78, 22), SHADE)
+    draw(c, rounded(2, 2, 238, 74, 22), hexcolor(base))
+    draw(c, rounded(8, 6, 232, 34, 14), (1, 1, 1, 0.16))
+    shift = 0
+    if icon == "coin":
+        draw(c, circle(48, 38, 18), hexcolor("#FFC107"))
+        draw(c, ring(48, 38, 13, 10), hexcolor("#FF8F00"))
+        shift = 24
+    text(c, word, 120 + shift, 38, 6, WHITE)
+    c.save(path)
+
+
+def star(cx, cy, r_out, r_in):
+    points = []
+    for i in range(10):
+        angle = -math.pi / 2 + i * math.pi / 5
+        r = r_out if i % 2 == 0 else r_in
+        points.append((cx + r * math.cos(angle), cy + r * math.sin(angle)))
+    return polygon(points)
+
+
+def mark(path, kind):
+    c = Canvas(64, 64)
+    colors = {"unbuy": "#78909C", "bought": "#43A047", "equip": "#FFB300"}
+    draw(c, circle(32, 33, 29), SHADE)
+    draw(c, circle(32, 31, 29), hexcolor(colors[kind]))
+    draw(c, ring(32, 31, 29, 25.5), (1, 1, 1, 0.35))
+    if kind == "unbuy":  # a padlock
+        draw(c, ring(32, 27, 10, 6), WHITE)
+        draw(c, rounded(19, 27, 45, 47, 4), WHITE)
+        draw(c, circle(32, 35, 3.2), hexcolor(colors[kind]))
+        draw(c, rounded(30.6, 35, 33.4, 42, 1), hexcolor(colors[kind]))
+    elif kind == "bought":  # a tick
+        draw(c, segment(19, 32, 28, 41, 4), WHITE)
+        draw(c, segment(28, 41, 45, 22, 4), WHITE)
+    else:  # a star: worn
+        draw(c, star(32, 32, 20, 8.5), WHITE)
+    c.save(path)
+
+
+def portrait(path, skin, hair, shirt, style):
+    c = Canvas(128, 128)
+    draw(c, circle(64, 64, 62), hexcolor("#E3F2FD"))
+    c.clip = circle(64, 64, 62)[0]
+    draw(c, rounded(20, 100, 108, 150, 30), hexcolor(shirt))
+    draw(c, rounded(54, 84, 74, 104, 6), hexcolor(skin))
+    if style == "long":
+        draw(c, rounded(28, 34, 100, 104, 30), hexcolor(hair))
+    draw(c, circle(64, 60, 30), hexcolor(skin))
+    if style == "short":
+        draw(c, rounded(33, 26, 95, 50, 18), hexcolor(hair))
+    elif style == "long":
+        draw(c, rounded(32, 26, 96, 48, 20), hexcolor(hair))
+    else:  # spiky
+        draw(c, polygon([(32, 52), (36, 24), (46, 34), (54, 16), (64, 30), (74, 14), (82, 32), (92, 22), (96, 52)]), hexcolor(hair))
+    for ex in (53, 75):
+        draw(c, circle(ex, 62, 4), hexcolor("#263238"))
+    draw(c, segment(56, 76, 72, 76, 2.2), hexcolor("#8D3B2F"))
+    c.save(path)
+
+
+def icon_magnet(path):
+    c = Canvas(128, 128)
+    draw(c, circle(64, 66, 60), SHADE)
+    draw(c, circle(64, 64, 60), hexcolor("#1E88E5"))
+    arc, box = ring(64, 58, 36, 18)
+    c.paint(lambda x, y: y <= 58 and arc(x, y), hexcolor("#E53935"), box)
+    draw(c, rounded(28, 57, 46, 80, 0), hexcolor("#E53935"))
+    draw(c, rounded(82, 57, 100, 80, 0), hexcolor("#E53935"))
+    draw(c, rounded(28, 80, 46, 96, 2), hexcolor("#ECEFF1"))
+    draw(c, rounded(82, 80, 100, 96, 2), hexcolor("#ECEFF1"))
+    c.save(path)
+
+
+def icon_multiply(path):
+    c = Canvas(128, 128)
+    draw(c, circle(64, 66, 60), SHADE)
+    draw(c, circle(64, 64, 60), hexcolor("#8E24AA"))
+    draw(c, star(64, 64, 50, 24), hexcolor("#FFD54F"))
+    text(c, "x2", 64, 66, 5.5, hexcolor("#4A148C"))
+    c.save(path)
+
+
+def icon_invincible(path):
+    c = Canvas(128, 128)
+    draw(c, circle(64, 66, 60), SHADE)
+    draw(c, circle(64, 64, 60), hexcolor("#00897B"))
+    shield = [(64, 20), (100, 32), (98, 66), (86, 90), (64, 108), (42, 90), (30, 66), (28, 32)]
+    draw(c, polygon(shield), hexcolor("#ECEFF1"))
+    draw(c, polygon([(64, 30), (90, 39), (88, 65), (78, 84), (64, 96)]), hexcolor("#B0BEC5"))
+    draw(c, star(64, 60, 16, 7), hexcolor("#FFB300"))
+    c.save(path)
+
+
+def icon_random(path):
+    c = Canvas(128, 128)
+    draw(c, circle(64, 66, 60), SHADE)
+    draw(c, circle(64, 64, 60), hexcolor("#F4511E"))
+    text(c, "?", 64, 64, 9, WHITE)
+    c.save(path)
+
+
+def icon_coin(path):
+    c = Canvas(64, 64)
+    draw(c, circle(32, 34, 28), SHADE)
+    draw(c, circle(32, 32, 28), hexcolor("#FFC107"))
+    draw(c, ring(32, 32, 21, 17), hexcolor("#FF8F00"))
+    draw(c, rounded(29, 21, 35, 43, 3), hexcolor("#FF8F00"))
+    c.save(path)
+
+
+def main():
+    here = os.path.dirname(os.path.abspath(__file__))
+    out = sys.argv[1] if len(sys.argv) > 1 else os.path.join(here, "..", "..", "content", "textures", "menu")
+    os.makedirs(out, exist_ok=True)
+    button_face(os.path.join(out, "face_buy.png"), "BUY", "#43A047", icon="coin")
+    button_face(os.path.join(out, "face_equip.png"), "EQUIP", "#1E88E5")
+    for kind in ("unbuy", "bought", "equip"):
+        mark(os.path.join(out, f"mark_{kind}.png"), kind)
+    portrait(os.path.join(out, "head_momo.png"), "#F5CBA7", "#212121", "#2E7D32", "short")
+    portrait(os.path.join(out, "head_sali.png"), "#D7A27A", "#C0392B", "#1565C0", "long")
+    portrait(os.path.join(out, "head_sugger.png"), "#8D5524", "#F4D03F", "#C62828", "spiky")
+    icon_magnet(os.path.join(out, "icon_magnet.png"))
+    icon_multiply(os.path.join(out, "icon_multiply.png"))
+    icon_invincible(os.path.join(out, "icon_invincible.png"))
+    icon_random(os.path.join(out, "icon_random.png"))
+    icon_coin(os.path.join(out, "icon_coin.png"))
+
+
+if __name__ == "__main__":
+    main()
