@@ -1,6 +1,7 @@
 using System;
 using System.CommandLine;
 using System.IO;
+using Kickabout.Engine.Ads;
 using Kickabout.Engine.Content;
 using Kickabout.Game.Framework;
 using Kickabout.Sim;
@@ -19,12 +20,13 @@ public static class SimCommand
         var dataDir = new Option<DirectoryInfo?>("--data-dir") { Description = "Keep preferences here instead of a fresh temporary directory." };
         var content = new Option<DirectoryInfo?>("--content") { Description = "The content directory (default: the nearest 'content' folder)." };
         var frames = new Option<int>("--frames") { Description = "Frames to run without a script.", DefaultValueFactory = _ => 600 };
-        var command = new Command("sim", "Run the game without a window and print what it shows as JSON lines.") { script, dataDir, content, frames };
-        command.SetAction(result => Run(result.GetValue(script), result.GetValue(dataDir), result.GetValue(content), result.GetValue(frames)));
+        var ads = AdsOption.Create();
+        var command = new Command("sim", "Run the game without a window and print what it shows as JSON lines.") { script, dataDir, content, frames, ads };
+        command.SetAction(result => Run(result.GetValue(script), result.GetValue(dataDir), result.GetValue(content), result.GetValue(frames), result.GetValue(ads)));
         return command;
     }
 
-    private static int Run(FileInfo? scriptFile, DirectoryInfo? dataDir, DirectoryInfo? contentDir, int frames)
+    private static int Run(FileInfo? scriptFile, DirectoryInfo? dataDir, DirectoryInfo? contentDir, int frames, AdsMode ads)
     {
         var contentRoot = contentDir?.FullName ?? GameHost.FindContentRoot();
         if (contentRoot == null)
@@ -38,7 +40,7 @@ public static class SimCommand
             var script = scriptFile == null
                 ? SimScript.Frames(frames)
                 : SimScriptParser.Parse(scriptFile.ToString(), File.ReadAllText(scriptFile.FullName));
-            SimPlayer.Play(script, contentRoot, (dataDir ?? temporary)!.FullName, Console.Out);
+            SimPlayer.Play(script, contentRoot, (dataDir ?? temporary)!.FullName, Console.Out, ads);
             return 0;
         }
         catch (SimScriptException e)

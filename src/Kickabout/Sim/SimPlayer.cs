@@ -5,6 +5,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Kickabout.Engine;
+using Kickabout.Engine.Ads;
 using Kickabout.Engine.Audio;
 using Kickabout.Game.Framework;
 
@@ -30,12 +31,12 @@ public sealed class SimPlayer
         m_output = output;
     }
 
-    /// <summary>Runs <paramref name="script"/> on the content at <paramref name="contentRoot"/>, keeping preferences in <paramref name="dataDirectory"/>.</summary>
-    public static void Play(SimScript script, string contentRoot, string? dataDirectory, TextWriter output)
+    /// <summary>Runs <paramref name="script"/> on the content at <paramref name="contentRoot"/>, keeping preferences in <paramref name="dataDirectory"/>, with the rewarded-video service in mode <paramref name="ads"/>.</summary>
+    public static void Play(SimScript script, string contentRoot, string? dataDirectory, TextWriter output, AdsMode ads = AdsMode.Offline)
     {
         ArgumentNullException.ThrowIfNull(script);
         var audio = new NullAudioDevice();
-        var options = new RuntimeOptions { ContentRoot = contentRoot, DataDirectory = dataDirectory, Seed = script.Seed, Audio = audio };
+        var options = new RuntimeOptions { ContentRoot = contentRoot, DataDirectory = dataDirectory, Seed = script.Seed, Audio = audio, Ads = ads };
         SimContext? context = null;
         using var runtime = GameHost.Start(options, r => context = new SimContext(r, audio));
         new SimPlayer(script, context!, output).Run();

@@ -59,12 +59,9 @@ public static class WidgetLocator
         return found;
     }
 
-    // The boot object survives every load; it is not part of the active scene.
-    private static IEnumerable<GameObject> SceneRoots(Runtime runtime)
-    {
-        foreach (var root in runtime.Scenes.Roots)
-            if (!root.SurvivesLoads) yield return root;
-    }
+    // The active scene's roots and the objects that survive loads: the boot objects carry no
+    // widgets, and an overlay that outlives scenes (the rewarded video) is shown and clicked too.
+    private static IReadOnlyList<GameObject> SceneRoots(Runtime runtime) => runtime.Scenes.Roots;
 
     private static Vector2 Centre(Runtime runtime, RectTransform rect)
     {
