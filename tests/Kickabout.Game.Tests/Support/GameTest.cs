@@ -16,7 +16,7 @@ public abstract class GameTest : IDisposable
     protected GameTest(RuntimeOptions? options = null)
     {
         ResetStatics();
-        Runtime = new Runtime(options ?? new RuntimeOptions { ContentRoot = Repository.Content });
+        Runtime = new Runtime(options ?? new RuntimeOptions { ContentRoot = Repository.Content, ComponentAssemblies = [GameAssembly.Assembly] });
         Runtime.Log.AddSink(Errors);
     }
 
