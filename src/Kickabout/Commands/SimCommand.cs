@@ -16,7 +16,7 @@ public static class SimCommand
 
     public static Command Create()
     {
-        var script = new Option<FileInfo?>("--script") { Description = "An input script to play (one command a line; see the README)." };
+        var script = new Option<FileInfo?>("--script") { Description = "An input script to play, one command a line (docs/sim.md)." };
         var dataDir = new Option<DirectoryInfo?>("--data-dir") { Description = "Keep preferences here instead of a fresh temporary directory." };
         var content = new Option<DirectoryInfo?>("--content") { Description = "The content directory (default: the nearest 'content' folder)." };
         var frames = new Option<int>("--frames") { Description = "Frames to run without a script.", DefaultValueFactory = _ => 600 };
