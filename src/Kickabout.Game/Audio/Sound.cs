@@ -1,3 +1,5 @@
+using System;
+using System.Collections.Generic;
 using Kickabout.Engine.Audio;
 using Kickabout.Game.Framework;
 
@@ -9,6 +11,8 @@ namespace Kickabout.Game.Audio;
 /// </summary>
 public sealed class Sound : MonoSingleton<Sound>
 {
+    // Resource paths by clip name, built once: effects play on coins and swipes, mid-run.
+    private readonly Dictionary<string, string> m_paths = new(StringComparer.Ordinal);
     private AudioSource m_Bg = null!;
     private AudioSource m_effect = null!;
 
@@ -44,7 +48,11 @@ public sealed class Sound : MonoSingleton<Sound>
 
     private AudioClip? Load(string audioName)
     {
-        var path = ResourcesDir + "/" + audioName;
+        if (!m_paths.TryGetValue(audioName, out var path))
+        {
+            path = ResourcesDir + "/" + audioName;
+            m_paths.Add(audioName, path);
+        }
         var clip = Runtime.Resources.TryLoadAudioClip(path);
         if (clip == null) Runtime.Log.Error($"Sound: no clip \"{audioName}\" at \"{path}\"");
         return clip;
