@@ -1,16 +1,13 @@
-using System.Collections.Generic;
 using System.Numerics;
 
 namespace Kickabout.Engine.Physics;
 
 /// <summary>
-/// What the physics world remembers of one collider between steps: whether it is registered, its
-/// shape at the last step and how it moved since, and the colliders it is touching.
+/// What the physics world remembers of one collider between steps: whether it is registered, and
+/// its shape at the last step and how it moved since.
 /// </summary>
 internal sealed class ColliderTrack
 {
-    private List<Collider>? _touching;
-
     /// <summary>True while the collider is enabled on an active object.</summary>
     public bool IsRegistered { get; private set; }
 
@@ -32,9 +29,8 @@ internal sealed class ColliderTrack
     /// <summary>The box covering the shape's whole travel in the last step.</summary>
     public Bounds Swept { get; private set; }
 
-    public int TouchingCount => _touching?.Count ?? 0;
-
-    public Collider TouchingAt(int index) => _touching![index];
+    /// <summary>How many colliders this one is touching.</summary>
+    public int Touching { get; set; }
 
     public void Register()
     {
@@ -43,14 +39,7 @@ internal sealed class ColliderTrack
         Epoch++;
     }
 
-    /// <summary>Unregisters and drops every contact of <paramref name="self"/>.</summary>
-    public void Unregister(Collider self)
-    {
-        IsRegistered = false;
-        if (_touching == null) return;
-        foreach (var other in _touching) other.Track._touching?.Remove(self);
-        _touching.Clear();
-    }
+    public void Unregister() => IsRegistered = false;
 
     /// <summary>Takes the shape of this step and works out how it moved since the last one.</summary>
     public void Observe(RoundedBox shape)
@@ -62,25 +51,5 @@ internal sealed class ColliderTrack
         var now = shape.Bounds;
         var before = shape.Translated(-Motion).Bounds;
         Swept = new Bounds(Vector3.Min(now.Min, before.Min), Vector3.Max(now.Max, before.Max));
-    }
-
-    public bool IsTouching(Collider other)
-    {
-        if (_touching == null) return false;
-        foreach (var c in _touching)
-            if (ReferenceEquals(c, other)) return true;
-        return false;
-    }
-
-    public static void Connect(Collider a, Collider b)
-    {
-        (a.Track._touching ??= new List<Collider>(4)).Add(b);
-        (b.Track._touching ??= new List<Collider>(4)).Add(a);
-    }
-
-    public static void Disconnect(Collider a, Collider b)
-    {
-        a.Track._touching?.Remove(b);
-        b.Track._touching?.Remove(a);
     }
 }

@@ -39,7 +39,8 @@ public sealed class PhysicsWorld
     internal void Remove(Collider collider)
     {
         if (!collider.Track.IsRegistered) return;
-        collider.Track.Unregister(collider);
+        collider.Track.Unregister();
+        _contacts.Forget(collider);
         _colliders.Remove(collider);
     }
 

@@ -18,6 +18,19 @@ internal readonly record struct RoundedBox(Vector3 Min, Vector3 Max, float Radiu
 
     public RoundedBox Translated(Vector3 offset) => new(Min + offset, Max + offset, Radius);
 
+    /// <summary>
+    /// The shape shrunk by <paramref name="amount"/> on every side, from the radius first and then
+    /// from the core (never past its middle): testing one side of a pair shrunk makes surfaces
+    /// that merely rest on each other not count as touching.
+    /// </summary>
+    public RoundedBox Shrunk(float amount)
+    {
+        if (Radius >= amount) return this with { Radius = Radius - amount };
+        var rest = new Vector3(amount - Radius);
+        var center = Center;
+        return new RoundedBox(Vector3.Min(Min + rest, center), Vector3.Max(Max - rest, center), 0f);
+    }
+
     /// <summary>True when the two shapes overlap or touch.</summary>
     public static bool Touch(in RoundedBox a, in RoundedBox b)
     {

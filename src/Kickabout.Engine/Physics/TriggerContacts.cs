@@ -11,17 +11,28 @@ namespace Kickabout.Engine.Physics;
 /// </summary>
 internal sealed class TriggerContacts
 {
+    /// <summary>How deep two volumes must overlap to touch, so a trigger resting on the road is not touching it.</summary>
+    public const float Slop = 0.001f;
+
     private readonly Log _log;
     private readonly List<TriggerEnter> _entered = new();
+    private readonly ContactSet _touching = new();
 
     public TriggerContacts(Log log) => _log = log;
+
+    /// <summary>True when the two colliders overlap now, deeper than <see cref="Slop"/>.</summary>
+    public static bool Touch(Collider first, Collider second) =>
+        RoundedBox.Touch(first.Track.Shape.Shrunk(Slop), second.Track.Shape);
+
+    /// <summary>Forgets the contacts of a collider that was disabled, deactivated or destroyed.</summary>
+    public void Forget(Collider collider) => _touching.RemoveAll(collider);
 
     public void Step(List<Collider> colliders)
     {
         foreach (var c in colliders) c.Track.Observe(c.ComputeShape());
         InsertionSort.Sort(colliders, default(AlongZ));
         FindEntered(colliders);
-        DropSeparated(colliders);
+        _touching.RemoveSeparated();
         InsertionSort.Sort(_entered, default(ByTime));
         Deliver();
     }
@@ -71,28 +82,15 @@ internal sealed class TriggerContacts
 
     private void Test(Collider first, Collider second)
     {
-        if (first.Track.IsTouching(second)) return; // already touching: it has to separate first
+        if (_touching.Contains(first, second)) return; // already touching: it has to separate first
         // Relative to the second collider's start, the first one travels by the difference of the motions.
-        var firstStart = first.Track.Shape.Translated(-first.Track.Motion);
+        var firstStart = first.Track.Shape.Shrunk(Slop).Translated(-first.Track.Motion);
         var secondStart = second.Track.Shape.Translated(-second.Track.Motion);
         var motion = first.Track.Motion - second.Track.Motion;
         if (!RoundedBox.FirstContact(firstStart, motion, secondStart, out var time)) return;
         _entered.Add(new TriggerEnter(first, second, first.Track.Epoch, second.Track.Epoch, time));
         // A mover that passed right through is not touching at the end; it may enter again later.
-        if (RoundedBox.Touch(first.Track.Shape, second.Track.Shape)) ColliderTrack.Connect(first, second);
-    }
-
-    private static void DropSeparated(List<Collider> colliders)
-    {
-        foreach (var c in colliders)
-        {
-            if (!c.Track.Moved) continue;
-            for (var k = c.Track.TouchingCount - 1; k >= 0; k--)
-            {
-                var other = c.Track.TouchingAt(k);
-                if (!RoundedBox.Touch(c.Track.Shape, other.Track.Shape)) ColliderTrack.Disconnect(c, other);
-            }
-        }
+        if (Touch(first, second)) _touching.Add(first, second);
     }
 
     // Handlers may disable colliders, deactivate, destroy or spawn objects. A contact is delivered

@@ -120,7 +120,8 @@ public class TriggerContactTests
     [InlineData(0.4f, 0.8f, true)]    // 0.42 from the box's top corner
     [InlineData(0.5f, 0.9f, false)]   // 0.57 from the corner, though inside the corner of the box's bounds
     [InlineData(0.0f, 0.95f, true)]   // 0.45 above the scaled top face
-    [InlineData(0.0f, 1.05f, false)]
+    [InlineData(0.0f, 1.0f, false)]   // resting on the top face is not touching
+    [InlineData(0.0f, -0.5f, true)]   // inside
     public void Shapes_touch_exactly(float x, float y, bool touches)
     {
         using var scene = new PhysicsScene();
