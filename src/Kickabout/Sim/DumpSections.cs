@@ -15,6 +15,8 @@ public static class DumpSections
         new("buttons", WidgetDump.WriteButtons),
         new("sounds", static (w, c) => WriteStrings(w, c.TakeNewSounds())),
         new("errors", static (w, c) => WriteStrings(w, c.TakeNewErrors())),
+        new("runner", RunnerDump.WriteRunner),
+        new("hud", RunnerDump.WriteHud),
     };
 
     private static void WriteStrings(Utf8JsonWriter writer, List<string> values)

@@ -1,0 +1,94 @@
+using Kickabout.Engine.Input;
+using Kickabout.Game.Framework;
+using Kickabout.Game.Menus;
+using Kickabout.Game.Runner;
+using Kickabout.Game.Tests.Support;
+using Xunit;
+
+namespace Kickabout.Game.Tests.Runner;
+
+/// <summary>The runner and the HUD on the real run scene, entered from the tool shop.</summary>
+public sealed class RunSceneTests : GameTest
+{
+    private readonly TemporaryDirectory m_data = new();
+
+    [Fact]
+    public void The_run_scene_registers_a_dressed_runner_and_a_hud_counting_down()
+    {
+        using var game = EnterRun();
+
+        var player = game.View<PlayerMove>();
+        Assert.Equal(Tag.Player, player.GameObject.Tag);
+        Assert.Same(Game.Instance!.staticData!.GetPlayerInfo(0, 0).Material, player.playerSkm!.Material);
+        Assert.False(player.MagnetOn);
+        Assert.True(player.BallAtFeet);
+        Assert.False(player.Transform.Find("Effect/trail")!.GameObject.ActiveSelf);
+
+        game.Step(60);
+        var board = game.View<UIBoard>();
+        Assert.InRange(board.Times, 48.9f, 49.1f);
+        Assert.InRange(board.Distance, 17, 21);
+        Assert.EndsWith("米", board.txt_Dis!.Value);
+        Assert.Empty(game.Errors.Lines);
+    }
+
+    [Fact]
+    public void Keys_move_the_runner_of_the_run_scene_and_the_camera_follows()
+    {
+        using var game = EnterRun();
+        var camera = game.Runtime.Scenes.Find("Main Camera")!.Transform;
+        var offset = camera.Position.Z - game.View<PlayerMove>().Transform.Position.Z;
+
+        game.Runtime.Input.Injector.Press(Key.A);
+        game.Step(30);
+        game.Runtime.Input.Injector.Press(Key.W);
+        game.Step(20);
+
+        var player = game.View<PlayerMove>();
+        Assert.Equal(0, player.NowIndex);
+        Assert.Equal(-2f, player.Transform.Position.X);
+        Assert.True(player.Transform.Position.Y > 0.5f);
+        Assert.InRange(camera.Position.Z - player.Transform.Position.Z, offset - 1.5f, offset);
+        Assert.Empty(game.Errors.Lines);
+    }
+
+    [Fact]
+    public void The_hud_shows_only_the_power_ups_in_stock()
+    {
+        using var game = new ContentGame(m_data.Path);
+        game.Step();
+        game.Model.Multiply = 2;
+        Enter(game);
+
+        var board = game.View<UIBoard>();
+        Assert.False(board.btn_Magnet!.GameObject.ActiveSelf);
+        Assert.True(board.btn_Multiply!.GameObject.ActiveSelf);
+        Assert.Equal("2", board.txt_MultiplyCount!.Value);
+        Assert.False(board.btn_Goal!.Interactable);
+        Assert.Equal(0f, board.sli_Goal!.Value);
+        Assert.Equal("50.00s", board.textTimer!.Value);
+    }
+
+    private ContentGame EnterRun()
+    {
+        var game = new ContentGame(m_data.Path);
+        game.Step();
+        Enter(game);
+        return game;
+    }
+
+    private static void Enter(ContentGame game)
+    {
+        game.View<UIMainMuen>().OnPlayClick();
+        game.Step();
+        game.View<UIBuyTools>().OnPlayClick();
+        game.Step();
+        Assert.Equal(4, game.Scene);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        m_data.Dispose();
+        base.Dispose(disposing);
+    }
+}
