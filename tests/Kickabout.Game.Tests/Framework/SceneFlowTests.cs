@@ -6,21 +6,25 @@ using Kickabout.Game.Menus;
 using Kickabout.Game.Pool;
 using Kickabout.Game.State;
 using Kickabout.Game.Tests.Runner;
+using Kickabout.Game.Tests.Pool;
 using Kickabout.Game.Tests.Support;
 using Xunit;
 
 namespace Kickabout.Game.Tests.Framework;
 
 /// <summary>The start-up and scene controllers on scenes built in code .</summary>
-public sealed class SceneFlowTests : GameTest
+public sealed class SceneFlowTests : GameTest, IClassFixture<PoolContent>
 {
     private readonly GameModel m_model;
+    private readonly ObjectPool m_pool;
 
-    public SceneFlowTests()
+    public SceneFlowTests(PoolContent content)
+        : base(content.Options)
     {
         var boot = Runtime.CreateObject("Boot");
         var game = boot.AddComponent<Game>();
-        game.objectPool = boot.AddComponent<ObjectPool>();
+        game.objectPool = m_pool = boot.AddComponent<ObjectPool>();
+        m_pool.ResourceDir = "templates";
         game.sound = boot.AddComponent<Sound>();
         game.staticData = RunnerBuilder.Catalog(Runtime);
         MVC.RegieterController(Const.E_StartUp, typeof(StartUpController));
@@ -57,7 +61,10 @@ public sealed class SceneFlowTests : GameTest
     {
         var first = BuildRun();
         Enter(4);
+        var pooled = m_pool.Spawn(PoolContent.Name, first.Transform);
         MVC.SendEvent(Const.E_ExitScenes, new ScenesArgs { scnesIndex = 4 });
+        m_pool.Unspawn(pooled);
+        Assert.Single(Errors.Lines);   // the pool forgot the run's objects
         first.Destroy();
         Runtime.Step(1 / 60f);
 

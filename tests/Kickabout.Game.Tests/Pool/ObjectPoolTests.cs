@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kickabout.Engine;
 using Kickabout.Engine.Content;
 using Kickabout.Engine.Scenes;
 using Kickabout.Game.Pool;
@@ -8,10 +7,9 @@ using Xunit;
 
 namespace Kickabout.Game.Tests.Pool;
 
-public sealed class ObjectPoolTests : GameTest, IClassFixture<ObjectPoolTests.PoolContent>
+public sealed class ObjectPoolTests : GameTest, IClassFixture<PoolContent>
 {
-    private const string Name = "FX_Probe";
-    private const string Template = """{ "name": "FX_Probe", "transform": { "position": [0, 0, 5] }, "components": [ { "type": "PoolProbe" } ] }""";
+    private const string Name = PoolContent.Name;
 
     private readonly ObjectPool m_pool;
     private readonly Transform m_parent;
@@ -19,7 +17,7 @@ public sealed class ObjectPoolTests : GameTest, IClassFixture<ObjectPoolTests.Po
     private readonly TemporaryDirectory m_content;
 
     public ObjectPoolTests(PoolContent content)
-        : base(new RuntimeOptions { ContentRoot = content.Directory.Path, ComponentAssemblies = [typeof(PoolProbe).Assembly] })
+        : base(content.Options)
     {
         m_content = content.Directory;
         m_pool = Runtime.CreateObject("Boot").AddComponent<ObjectPool>();
@@ -121,7 +119,7 @@ public sealed class ObjectPoolTests : GameTest, IClassFixture<ObjectPoolTests.Po
         var error = Assert.Throws<ContentException>(() => m_pool.Spawn("FX_Late", m_parent));
         Assert.Contains("\"FX_Late\" at resource path \"templates/FX_Late\"", error.Message, System.StringComparison.Ordinal);
 
-        m_content.Write("templates/FX_Late.json", Template.Replace(Name, "FX_Late", System.StringComparison.Ordinal));
+        m_content.Write("templates/FX_Late.json", PoolContent.Template.Replace(Name, "FX_Late", System.StringComparison.Ordinal));
 
         Assert.True(m_pool.Spawn("FX_Late", m_parent).ActiveSelf);
     }
@@ -135,15 +133,5 @@ public sealed class ObjectPoolTests : GameTest, IClassFixture<ObjectPoolTests.Po
         m_pool.UnspawnAll();
 
         Assert.False(a.ActiveSelf || b.ActiveSelf);
-    }
-
-    /// <summary>A content folder holding the probe's template, shared by the tests of this class.</summary>
-    public sealed class PoolContent : System.IDisposable
-    {
-        public PoolContent() => Directory.Write($"templates/{Name}.json", Template);
-
-        public TemporaryDirectory Directory { get; } = new();
-
-        public void Dispose() => Directory.Dispose();
     }
 }
