@@ -1,4 +1,5 @@
 using System;
+using System.Numerics;
 using Kickabout.Engine.Scenes;
 
 namespace Kickabout.Engine.UI;
@@ -7,19 +8,33 @@ namespace Kickabout.Engine.UI;
 public sealed class Slider : Behaviour
 {
     private float _value;
+    private RectTransform? _fillRect;
 
-    /// <summary>The filled part; its anchors are set from <see cref="Value"/>.</summary>
-    public RectTransform? FillRect { get; set; }
+    /// <summary>The filled part, stretched from its left anchor to <see cref="Value"/> of the slider's width.</summary>
+    public RectTransform? FillRect
+    {
+        get => _fillRect;
+        set
+        {
+            _fillRect = value;
+            ApplyValue();
+        }
+    }
 
-    /// <summary>The shown value, clamped to [0, 1].</summary>
+    /// <summary>The shown value, clamped to [0, 1] (NaN counts as 0).</summary>
     public float Value
     {
         get => _value;
         set
         {
-            _value = Math.Clamp(value, 0f, 1f);
-            if (FillRect != null)
-                FillRect.AnchorMax = new System.Numerics.Vector2(_value, FillRect.AnchorMax.Y);
+            _value = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, 1f);
+            ApplyValue();
         }
+    }
+
+    // Content may set the fill before or after the value, so both setters apply it.
+    private void ApplyValue()
+    {
+        if (_fillRect != null) _fillRect.AnchorMax = new Vector2(_value, _fillRect.AnchorMax.Y);
     }
 }

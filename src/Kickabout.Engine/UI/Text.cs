@@ -5,6 +5,9 @@ public sealed class Text : Graphic
 {
     private string _value = "";
 
+    /// <summary>Creates an empty text that lets the pointer through to what lies below it.</summary>
+    public Text() => RaycastTarget = false;
+
     /// <summary>The shown string. Setting the same string again changes nothing.</summary>
     public string Value
     {

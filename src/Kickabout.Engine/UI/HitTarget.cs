@@ -1,0 +1,7 @@
+namespace Kickabout.Engine.UI;
+
+/// <summary>
+/// Something the pointer can land on, from the last layout pass: a window rectangle, the button it
+/// belongs to (null for a plain panel, which shields what lies below), and its place in draw order.
+/// </summary>
+internal readonly record struct HitTarget(UiRect Rect, Button? Button, int SortOrder);

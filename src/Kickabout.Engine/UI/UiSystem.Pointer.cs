@@ -1,0 +1,83 @@
+using System.Numerics;
+using Kickabout.Engine.Rendering;
+
+namespace Kickabout.Engine.UI;
+
+public sealed partial class UiSystem
+{
+    // The button the current press started on, while it is held.
+    private Button? _pressed;
+
+    /// <summary>
+    /// The interactable button the pointer would reach at <paramref name="point"/> (window pixels)
+    /// in the last layout: the topmost thing drawn there decides, so a panel or a disabled button
+    /// on top shields the buttons below it. Null when nothing clickable is there.
+    /// </summary>
+    public Button? HitTest(Vector2 point)
+    {
+        Button? top = null;
+        var found = false;
+        var topOrder = int.MinValue;
+        for (var i = 0; i < _hits.Count; i++)
+        {
+            var hit = _hits[i];
+            if (hit.SortOrder < topOrder || !hit.Rect.Contains(point)) continue;
+            found = true;
+            topOrder = hit.SortOrder;
+            top = hit.Button;
+        }
+        return found && top is { Interactable: true } ? top : null;
+    }
+
+    /// <summary>
+    /// Frame step 1, after input is read: lays out, starts a press on the button under the pointer
+    /// (marking the press as the UI's), shows every button's state, and clicks a button when a
+    /// press that started on it is released on it.
+    /// </summary>
+    internal void ProcessPointer()
+    {
+        Layout();
+        var input = _runtime.Input;
+        var hit = HitTest(input.PointerPosition);
+        if (input.PointerPressed)
+        {
+            _pressed = hit;
+            if (hit != null) input.PointerOnWidget = true;
+        }
+        // A button hidden or disabled while held loses the press.
+        if (_pressed != null && !(_pressed.IsActiveAndEnabled && _pressed.Interactable)) _pressed = null;
+        Button? clicked = null;
+        if (input.PointerReleased)
+        {
+            if (_pressed != null && hit == _pressed) clicked = _pressed;
+            _pressed = null;
+        }
+        ShowStates(hit);
+        if (clicked != null) Click(clicked);
+    }
+
+    private void ShowStates(Button? hit)
+    {
+        for (var i = 0; i < _buttons.Count; i++)
+        {
+            var button = _buttons[i];
+            var state = !button.Interactable ? ButtonState.Disabled
+                : button != hit ? ButtonState.Normal
+                : button == _pressed ? ButtonState.Pressed
+                : _pressed == null ? ButtonState.Hover
+                : ButtonState.Normal;
+            button.State = state;
+            if ((button.TargetGraphic ?? button.GetComponent<Image>()) is { } target) target.Tint = TintOf(button, state);
+        }
+    }
+
+    private static Color TintOf(Button button, ButtonState state) => state switch
+    {
+        ButtonState.Hover => button.HoverColor,
+        ButtonState.Pressed => button.PressedColor,
+        ButtonState.Disabled => button.DisabledColor,
+        _ => button.NormalColor,
+    };
+
+    internal void Click(Button button) => _clicks.Invoke(button);
+}
