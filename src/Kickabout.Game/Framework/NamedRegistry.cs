@@ -27,8 +27,6 @@ internal sealed class NamedRegistry<T> where T : class
         }
     }
 
-    public T? Get(string name) => m_index.TryGetValue(name, out var at) ? m_values[at] : null;
-
     public void Clear()
     {
         m_values.Clear();
