@@ -1,0 +1,14 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+
+namespace Kickabout.Game.Tests.World;
+
+/// <summary>Compares vectors component by component within a tolerance.</summary>
+public sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
+{
+    public bool Equals(Vector3 a, Vector3 b) =>
+        MathF.Abs(a.X - b.X) <= tolerance && MathF.Abs(a.Y - b.Y) <= tolerance && MathF.Abs(a.Z - b.Z) <= tolerance;
+
+    public int GetHashCode(Vector3 obj) => 0;
+}
