@@ -15,10 +15,14 @@ public sealed class CharacterController : CapsuleCollider
     /// </summary>
     public bool IsGrounded { get; internal set; }
 
+    /// <summary>The highest ledge, above the feet, that the controller walks onto instead of being stopped by.</summary>
+    public float StepOffset { get; set; } = 0.3f;
+
     /// <summary>
     /// Moves the object by <paramref name="displacement"/> (world units), vertical part first, then
     /// x, then z; each part stops at the first solid collider in its way, so the controller lands on
-    /// floors and slides along walls. A controller that is disabled or inactive does not move.
+    /// floors, walks up ledges of up to <see cref="StepOffset"/> and slides along walls. A controller
+    /// that is disabled or inactive does not move.
     /// </summary>
     public void Move(Vector3 displacement) => Runtime.Physics.Move(this, displacement);
 }

@@ -39,18 +39,28 @@ public class CharacterControllerTests
     }
 
     [Fact]
-    public void A_long_move_stops_at_the_first_solid_and_slides_along_a_wall()
+    public void A_long_move_stops_at_the_first_solid_walks_up_a_ledge_and_slides_along_a_wall()
     {
         using var scene = new PhysicsScene();
         scene.Ground(new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
-        scene.Ground(new Vector3(0, 1, 5), new Vector3(20, 2, 0.2f)); // a wall across the road at z 4.9..5.1
+        scene.Ground(new Vector3(0, 0.1f, 2.5f), new Vector3(20, 0.2f, 1)); // a ledge 0.2 high at z 2..3
+        scene.Ground(new Vector3(0, 1, 5), new Vector3(20, 2, 0.2f));       // a wall across the road at z 4.9..5.1
         var runner = scene.Runner<CharacterController>(new Vector3(0, 50, 0));
 
         runner.Move(new Vector3(0, -1000, 0));
         Assert.Equal(0f, runner.Transform.Position.Y);
         Assert.True(runner.IsGrounded);
 
-        runner.Move(new Vector3(3, 0, 100));
+        runner.Move(new Vector3(0, -0.1f, 2.5f));
+        Assert.Equal(new Vector3(0, 0.2f, 2.5f), runner.Transform.Position);
+        Assert.True(runner.IsGrounded);
+
+        // The vertical part goes first, so a move off the ledge ends beside it, in the air.
+        runner.Move(new Vector3(3, -0.1f, 100));
+        Assert.Equal(new Vector3(3, 0.2f, 4.4f), runner.Transform.Position);
+        Assert.False(runner.IsGrounded);
+
+        runner.Move(new Vector3(0, -1, 0));
         Assert.Equal(new Vector3(3, 0, 4.4f), runner.Transform.Position);
         Assert.True(runner.IsGrounded);
     }
