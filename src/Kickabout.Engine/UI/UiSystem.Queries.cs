@@ -39,14 +39,28 @@ public sealed partial class UiSystem
         ArgumentNullException.ThrowIfNull(path);
         Layout();
         center = default;
-        var obj = FindActive(path);
+        return FindActive(path) is { } obj && TryGetCenter(obj, out center);
+    }
+
+    /// <summary>The window position of the centre of <paramref name="widget"/> after a fresh layout; false when it is not active.</summary>
+    public bool TryGetScreenCenter(GameObject widget, out Vector2 center)
+    {
+        ArgumentNullException.ThrowIfNull(widget);
+        Layout();
+        center = default;
+        return widget.ActiveInHierarchy && TryGetCenter(widget, out center);
+    }
+
+    private static bool TryGetCenter(GameObject widget, out Vector2 center)
+    {
         // An object without a rectangle of its own fills its parent's.
-        for (var t = obj?.Transform; t != null; t = t.Parent)
+        for (var t = widget.Transform; t != null; t = t.Parent)
         {
             if (t.GameObject.GetComponent<RectTransform>() is not { } rect) continue;
             center = rect.ScreenRect.Center;
             return true;
         }
+        center = default;
         return false;
     }
 
