@@ -3,6 +3,7 @@ using Kickabout.Game.Framework;
 using Kickabout.Game.Menus;
 using Kickabout.Game.Runner;
 using Kickabout.Game.Tests.Support;
+using Kickabout.Game.World;
 using Xunit;
 
 namespace Kickabout.Game.Tests.Runner;
@@ -49,6 +50,23 @@ public sealed class RunSceneTests : GameTest
         Assert.Equal(-2f, player.Transform.Position.X);
         Assert.True(player.Transform.Position.Y > 0.5f);
         Assert.InRange(camera.Position.Z - player.Transform.Position.Z, offset - 1.5f, offset);
+        Assert.Empty(game.Errors.Lines);
+    }
+
+    [Fact]
+    public void An_invincible_runner_streams_the_real_road_for_half_a_minute_without_a_fault()
+    {
+        using var game = EnterRun();
+        var player = game.View<PlayerMove>();
+        player.isInvincible = true;
+        var road = player.GetComponentInChildren<RoadChange>()!;
+
+        for (var i = 0; i < 30 * 60 && game.Model.IsPlay; i++) game.Step();
+
+        // Only goalkeepers slow an invincible runner; the clock may end the run.
+        Assert.True(player.Transform.Position.Z > 400, $"stopped at z = {player.Transform.Position.Z}");
+        Assert.True(road.roadNow!.Transform.Position.Z >= 320);
+        Assert.Equal(road.roadNow.Transform.Position.Z + 160, road.roadNext!.Transform.Position.Z);
         Assert.Empty(game.Errors.Lines);
     }
 
