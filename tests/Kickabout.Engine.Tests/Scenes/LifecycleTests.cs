@@ -1,5 +1,7 @@
 using System;
 using System.Collections.Generic;
+using System.Numerics;
+using Kickabout.Engine.Physics;
 using Kickabout.Engine.Scenes;
 using Xunit;
 
@@ -30,10 +32,15 @@ public sealed class LifecycleTests : IDisposable
         GameObject? b = null;
         var a = Create("a");
         Assert.Equal(["a.Awake", "a.OnEnable"], Journal);
+        a.GameObject.AddComponent<SphereCollider>();
+        var gate = _runtime.CreateObject("gate");
+        gate.Transform.Position = new Vector3(0, 0, 10);
+        gate.AddComponent<BoxCollider>().IsTrigger = true;
         a.OnStart = r => r.StartRoutine(r.Steps(2));
         a.OnUpdate = r =>
         {
             if (b == null) b = Create("b").GameObject;
+            else r.Transform.Position = gate.Transform.Position;
         };
         a.OnLateUpdate = r =>
         {
@@ -42,10 +49,11 @@ public sealed class LifecycleTests : IDisposable
 
         // A component created during Update is awake at once but starts next frame.
         Assert.Equal(["a.Start", "a.routine 1", "a.Update", "b.Awake", "b.OnEnable", "a.LateUpdate"], Frame());
-        // Start of new components, then Update in creation order, then routines, then LateUpdate,
-        // then the destroys requested during the frame.
+        // Start of new components, then Update in creation order, then routines, then trigger
+        // contacts, then LateUpdate, then the destroys requested during the frame.
         Assert.Equal(
-            ["b.Start", "a.Update", "b.Update", "a.routine 2", "a.LateUpdate", "b.LateUpdate", "b.OnDisable", "b.OnDestroy"],
+            ["b.Start", "a.Update", "b.Update", "a.routine 2", "a.OnTriggerEnter gate", "a.LateUpdate", "b.LateUpdate",
+             "b.OnDisable", "b.OnDestroy"],
             Frame());
         Assert.Equal(["a.Update", "a.LateUpdate"], Frame());
     }

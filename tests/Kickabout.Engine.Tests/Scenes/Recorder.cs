@@ -1,5 +1,6 @@
 using System;
 using System.Collections;
+using Kickabout.Engine.Physics;
 using Kickabout.Engine.Scenes;
 
 namespace Kickabout.Engine.Tests.Scenes;
@@ -36,6 +37,8 @@ internal sealed class Recorder : Behaviour
         Write(nameof(LateUpdate));
         OnLateUpdate?.Invoke(this);
     }
+
+    protected internal override void OnTriggerEnter(Collider other) => Write($"{nameof(OnTriggerEnter)} {other.GameObject.Name}");
 
     protected internal override void OnDisable() => Write(nameof(OnDisable));
 

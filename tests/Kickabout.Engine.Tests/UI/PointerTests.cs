@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Kickabout.Engine.Rendering;
+using Kickabout.Engine.Tests.Scenes;
 using Kickabout.Engine.UI;
 using Xunit;
 
@@ -32,6 +33,22 @@ public sealed class PointerTests : IDisposable
         _ui.Tap(downX, downY, upX, upY);
 
         Assert.Equal(clicks, _clicks.Count);
+    }
+
+    [Fact]
+    public void Clicks_are_delivered_in_frame_step_1_before_Start_and_Update()
+    {
+        var journal = Journal.For(_ui.Runtime);
+        _play.AddListener(() => journal.Add("click"));
+        _ui.Runtime.Input.Injector.Down(150, 150);
+        _ui.Step();
+        _ui.Runtime.CreateObject("late").AddComponent<Recorder>();
+        journal.Clear();
+
+        _ui.Runtime.Input.Injector.Up();
+        _ui.Step();
+
+        Assert.Equal(["click", "late.Start", "late.Update", "late.LateUpdate"], journal);
     }
 
     [Fact]
