@@ -83,8 +83,11 @@ public class TriggerContactTests
         else c.GameObject.SetActive(true);
     }
 
-    [Fact]
-    public void Contacts_arrive_in_the_order_they_happened_and_handlers_may_destroy_and_spawn()
+    [Theory]
+    [InlineData("destroy")]
+    [InlineData("disable")]
+    [InlineData("deactivate")]
+    public void Contacts_arrive_in_the_order_they_happened_and_handlers_may_remove_and_spawn(string removal)
     {
         using var scene = new PhysicsScene();
         var far = scene.Runner<CapsuleCollider>(new Vector3(1, 0, 0)); // created first, reaches the zone later
@@ -94,7 +97,9 @@ public class TriggerContactTests
         SphereCollider? spawned = null;
         zoneRecorder.OnEnter = (self, _) =>
         {
-            self.GameObject.Destroy();
+            if (removal == "destroy") self.GameObject.Destroy();
+            else if (removal == "disable") zone.Enabled = false;
+            else self.GameObject.SetActive(false);
             spawned = scene.Add<SphereCollider>("Spawned", new Vector3(-1, 1, 6), s => s.IsTrigger = true);
         };
         scene.Step();
