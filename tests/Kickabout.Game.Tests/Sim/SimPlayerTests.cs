@@ -47,6 +47,30 @@ public sealed class SimPlayerTests : GameTest
         Assert.Equal("OnPlayClick", dump.RootElement.GetProperty("buttons").GetProperty("UIMainMuen/btn_Play").GetProperty("handler").GetString());
     }
 
+    [Fact]
+    public void A_script_walks_the_scene_flow_through_the_buttons()
+    {
+        const string Script = """
+            at 2 click @OnShopClick
+            at 4 dump
+            at 4 click @OnPlayGame
+            at 6 dump
+            at 6 click @OnReturnClick
+            at 8 dump
+            at 8 click @OnReturnClick
+            at 10 dump
+            """;
+
+        var steps = Play(Script).Split('\n', System.StringSplitOptions.RemoveEmptyEntries).Select(line =>
+        {
+            using var dump = JsonDocument.Parse(line);
+            var root = dump.RootElement;
+            return (root.GetProperty("scene").GetInt32(), root.GetProperty("model").GetProperty("lastScence").GetInt32(), root.GetProperty("errors").GetArrayLength());
+        });
+
+        Assert.Equal(new[] { (2, 1, 0), (3, 2, 0), (2, 3, 0), (3, 2, 0) }, steps);
+    }
+
     [Theory]
     [InlineData("at 2 click @OnNoSuchClick", "walk.sim:1: no active, interactable button bound to 'OnNoSuchClick' in scene 1 at frame 2")]
     [InlineData("\nat 3 click Canvas/Nowhere", "walk.sim:2: no active widget at 'Canvas/Nowhere' in scene 1 at frame 3")]
