@@ -1,0 +1,177 @@
+#!/usr/bin/env python3
+"""Builds the run's four panels (pause, resume countdown, death, final score) as UI templates, and
+the countdown's three digit sprites.
+
+Usage: python3 tools/world/panels.py   (from anywhere; writes content/templates/ui/ and
+content/textures/run/)
+
+The run scene places each under "Canvas" as { "template": "ui/UIPause", "name": "UIPause",
+"active": false }. Windows are at most 640 canvas units wide, so they fit the 1280x720 reference in
+landscape and the 720x1280 canvas a portrait window gets.
+"""
+
+import os
+import sys
+
+HERE = os.path.dirname(os.path.abspath(__file__))
+sys.path.insert(0, os.path.join(HERE, "..", "sprites"))
+sys.path.insert(0, HERE)
+import sprites  # noqa: E402  the menu sprites' drawing kit
+from build import CONTENT, write  # noqa: E402
+
+INK = "#1E2A38"
+PAPER = "#FFFFFF"
+DIM = "#0D1B2AB8"
+GREEN, BLUE, AMBER, GREY, RED = "#43A047", "#1E88E5", "#FFB300", "#90A4AE", "#E53935"
+
+
+# ---------------------------------------------------------------------------------------------
+# Widgets
+
+def rect(anchor_min=(0.5, 0.5), anchor_max=None, pos=(0, 0), size=(100, 100), pivot=(0.5, 0.5)):
+    return {"type": "RectTransform", "AnchorMin": list(anchor_min), "AnchorMax": list(anchor_max or anchor_min),
+            "Pivot": list(pivot), "AnchoredPosition": list(pos), "SizeDelta": list(size)}
+
+
+def stretch():
+    return rect((0, 0), (1, 1), size=(0, 0))
+
+
+def node(name, components, children=None, active=None):
+    o = {"name": name, "components": components}
+    if children:
+        o["children"] = children
+    if active is not None:
+        o["active"] = active
+    return o
+
+
+def image(colour, sprite="ui/rect", radius=None):
+    c = {"type": "Image", "Sprite": sprite, "Color": colour}
+    if radius:
+        c["CornerRadius"] = radius
+    return c
+
+
+def label(name, value, pos, size, font=32, colour=INK, align="Center"):
+    return node(name, [rect(pos=pos, size=size), {"type": "Text", "Value": value, "FontSize": font, "Alignment": align, "Color": colour}])
+
+
+def button(name, caption, pos, target, method, colour, size=(240, 80)):
+    return node(name, [rect(pos=pos, size=size), image(colour, "ui/rounded"),
+                       {"type": "Button", "OnClick": [{"Target": target, "Method": method}]}],
+                [node("Label", [stretch(), {"type": "Text", "Value": caption, "FontSize": 34, "Color": PAPER}])])
+
+
+def stat_row(name, caption, field, y, value="0"):
+    """A caption on the left of the window and its value on the right; the value is the widget a panel writes."""
+    return [label(f"{name}Label", caption, (-120, y), (260, 50), 30, "#546E7A", "Left"),
+            label(field, value, (150, y), (220, 50), 36, INK, "Right")]
+
+
+def panel(name, view, window_size, window_children, dim=DIM):
+    return node(name, [stretch(), image(dim), view], [
+        node("Window", [rect(size=window_size), image(PAPER, "ui/rounded", 28)], window_children)])
+
+
+# ---------------------------------------------------------------------------------------------
+# Panels
+
+def pause():
+    root = "@UIPause"
+    win = f"{root}/Window"
+    return panel("UIPause", {"type": "UIPause", "Txt_coin": f"{win}/Txt_coin", "Txt_score": f"{win}/Txt_score",
+                             "Txt_distance": f"{win}/Txt_distance"}, (600, 520), [
+        label("Title", "PAUSED", (0, -200), (560, 80), 56),
+        *stat_row("Coin", "Coins", "Txt_coin", -100),
+        *stat_row("Score", "Score", "Txt_score", -40),
+        *stat_row("Distance", "Distance", "Txt_distance", 20),
+        button("btn_Resume", "Resume", (-135, 170), root, "OnResumeClick", GREEN),
+        button("btn_Home", "Home", (135, 170), root, "OnHomeClick", BLUE),
+    ])
+
+
+def resume():
+    root = "@UIResume"
+    return node("UIResume", [stretch(), image("#0D1B2A55"),
+                             {"type": "UIResume", "imagCount": f"{root}/imagCount",
+                              "spCount": ["run/count_1", "run/count_2", "run/count_3"]}], [
+        label("Title", "Get ready!", (0, -190), (600, 80), 52, PAPER),
+        node("imagCount", [rect(size=(240, 240)), {"type": "Image", "Sprite": "run/count_3", "Color": PAPER}]),
+    ])
+
+
+def dead():
+    root = "@UIDead"
+    win = f"{root}/Window"
+    return panel("UIDead", {"type": "UIDead", "txt_BriberyCoin": f"{win}/Price/txt_BriberyCoin"}, (600, 480), [
+        label("Title", "RUN OVER", (0, -180), (560, 80), 56, RED),
+        label("Offer", "Keep running for", (0, -90), (560, 50), 34),
+        node("Price", [rect(pos=(0, -20), size=(300, 70))], [
+            node("Coin", [rect((0, 0.5), pos=(40, 0), size=(56, 56)), image(PAPER, "menu/icon_coin")]),
+            # The first price of every run; the panel writes the next one after each paid continue.
+            label("txt_BriberyCoin", "500", (40, 0), (200, 70), 56, INK),
+        ]),
+        button("btn_Bribery", "Continue", (-135, 140), root, "OnBriberyClick", AMBER),
+        button("btn_Close", "No thanks", (135, 140), root, "OnCloseBtlClick", GREY),
+    ])
+
+
+def final_score():
+    root = "@UIFinalScore"
+    win = f"{root}/Window"
+    view = {"type": "UIFinalScore", "txt_score": f"{win}/txt_score", "txt_coin": f"{win}/txt_coin",
+            "txt_distance": f"{win}/txt_distance", "txt_ball": f"{win}/txt_ball",
+            "sliExpslidr": f"{win}/sliExpslidr", "txtExp": f"{win}/sliExpslidr/txtExp", "txt_Grade": f"{win}/txt_Grade"}
+    return panel("UIFinalScore", view, (640, 640), [
+        label("Title", "FINAL SCORE", (0, -265), (600, 70), 48),
+        label("txt_score", "0", (0, -185), (600, 100), 88, "#F57C00"),
+        *stat_row("Coin", "Coins", "txt_coin", -95),
+        *stat_row("Distance", "Distance", "txt_distance", -40),
+        *stat_row("Ball", "Goals", "txt_ball", 15),
+        label("txt_Grade", "1级", (-230, 95), (140, 60), 40, BLUE),
+        node("sliExpslidr", [rect(pos=(70, 95), size=(420, 44)), image("#CFD8DC", "ui/rounded", 22),
+                             {"type": "Slider", "FillRect": f"{win}/sliExpslidr/Fill"}], [
+            node("Fill", [rect((0, 0), (0, 1), size=(0, 0), pivot=(0, 0.5)), image(BLUE, "ui/rounded", 22)]),
+            node("txtExp", [stretch(), {"type": "Text", "Value": "0/13", "FontSize": 28, "Color": INK}]),
+        ]),
+        button("btn_Replay", "Replay", (-200, 230), root, "OnRePlayClicl", GREEN, (180, 76)),
+        button("btn_Home", "Home", (0, 230), root, "OnHomeClick", BLUE, (180, 76)),
+        button("btn_Shop", "Shop", (200, 230), root, "OnShopClick", AMBER, (180, 76)),
+    ])
+
+
+# ---------------------------------------------------------------------------------------------
+# Countdown sprites: a white disc with a bold digit drawn as strokes.
+
+DIGITS = {
+    1: [((100, 62), (100, 178)), ((76, 84), (100, 62)), ((76, 178), (124, 178))],
+    2: [((72, 84), (88, 66)), ((88, 66), (112, 62)), ((112, 62), (128, 76)), ((128, 76), (128, 98)),
+        ((128, 98), (72, 176)), ((72, 176), (130, 176))],
+    3: [((72, 70), (128, 64)), ((128, 64), (100, 110)), ((100, 110), (126, 126)), ((126, 126), (126, 156)),
+        ((126, 156), (104, 176)), ((104, 176), (72, 170))],
+}
+
+
+def countdown(path, digit):
+    c = sprites.Canvas(200, 240)
+    sprites.draw(c, sprites.circle(100, 124, 96), (0, 0, 0, 0.22))
+    sprites.draw(c, sprites.circle(100, 120, 96), sprites.hexcolor("#FFB300"))
+    sprites.draw(c, sprites.ring(100, 120, 88, 80), (1, 1, 1, 0.5))
+    for (ax, ay), (bx, by) in DIGITS[digit]:
+        sprites.draw(c, sprites.segment(ax, ay, bx, by, 11), sprites.hexcolor(INK))
+    c.save(path)
+
+
+def main():
+    for name, build in (("UIPause", pause), ("UIResume", resume), ("UIDead", dead), ("UIFinalScore", final_score)):
+        write(f"templates/ui/{name}.json", build(), tool="tools/world/panels.py", also="")
+    out = os.path.join(CONTENT, "textures", "run")
+    os.makedirs(out, exist_ok=True)
+    for digit in DIGITS:
+        countdown(os.path.join(out, f"count_{digit}.png"), digit)
+    print(f"wrote the run panels and countdown sprites under {CONTENT}")
+
+
+if __name__ == "__main__":
+    main()
