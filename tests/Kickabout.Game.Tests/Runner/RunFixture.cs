@@ -29,7 +29,7 @@ internal sealed class RunFixture : IDisposable
     {
         GameTest.ResetStatics();
         Audio = new NullAudioDevice();
-        Runtime = new Runtime(new RuntimeOptions { ContentRoot = Repository.Content, Audio = Audio });
+        Runtime = new Runtime(new RuntimeOptions { ContentRoot = Repository.Content, Audio = Audio, ComponentAssemblies = [GameAssembly.Assembly] });
 
         BuildBoot();
         Model = new GameModel(Runtime.Preferences);
