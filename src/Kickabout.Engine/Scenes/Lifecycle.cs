@@ -63,7 +63,7 @@ internal sealed class Lifecycle
             var c = components[i];
             if (c.IsDestroyed) continue;
             if (!c.IsAwake) Awaken(c);
-            else if (c is Behaviour { Enabled: true } b) b.OnEnable();
+            else if (c is Behaviour { Enabled: true } b) Run(b, Hook.OnEnable);
         }
     }
 
@@ -74,7 +74,7 @@ internal sealed class Lifecycle
         {
             if (components[i] is not Behaviour b) continue;
             _runtime.Routines.StopAll(b);
-            if (b.IsAwake && b.Enabled && !b.IsDestroyed) b.OnDisable();
+            if (b.IsAwake && b.Enabled && !b.IsDestroyed) Run(b, Hook.OnDisable);
         }
     }
 
@@ -90,12 +90,36 @@ internal sealed class Lifecycle
         InsertUpdatable(c);
         _pendingStart.Add(c);
         // A failing hook is reported like a failing Update: the scene goes on being built.
+        Run(c, Hook.Awake);
+        if (c is Behaviour { Enabled: true } b && !c.IsDestroyed && c.GameObject.ActiveInHierarchy) Run(b, Hook.OnEnable);
+    }
+
+    private enum Hook
+    {
+        Awake,
+        OnEnable,
+        OnDisable,
+        OnDestroy,
+    }
+
+    // A hook that throws is logged and the rest of the frame (and the rest of the object's
+    // activation or destruction) goes on, as for Start and Update.
+    private void Run(Component c, Hook hook)
+    {
         try
         {
-            c.Awake();
-            if (c is Behaviour { Enabled: true } b && !c.IsDestroyed && c.GameObject.ActiveInHierarchy) b.OnEnable();
+            switch (hook)
+            {
+                case Hook.Awake: c.Awake(); break;
+                case Hook.OnEnable: ((Behaviour)c).OnEnable(); break;
+                case Hook.OnDisable: ((Behaviour)c).OnDisable(); break;
+                case Hook.OnDestroy: c.OnDestroy(); break;
+            }
         }
-        catch (Exception e) { _runtime.Log.Exception(e, c.ToString()); }
+        catch (Exception e)
+        {
+            _runtime.Log.Exception(e, $"{c} {hook}");
+        }
     }
 
     private void InsertUpdatable(Component c)
@@ -200,7 +224,7 @@ internal sealed class Lifecycle
         {
             var c = components[i];
             if (c is Behaviour b) _runtime.Routines.StopAll(b);
-            if (c.IsAwake && !c.IsDestroyed) c.OnDestroy();
+            if (c.IsAwake && !c.IsDestroyed) Run(c, Hook.OnDestroy);
         }
         var t = obj.Transform;
         while (t.ChildCount > 0)

@@ -104,8 +104,25 @@ public sealed class SceneManager
         _runtime.Lifecycle.DestroySceneObjects();
         ActiveIndex = index;
         _runtime.Resources.LoadScene(_buildList[index]).InstantiateAll(_runtime);
-        SceneLoaded?.Invoke(index);
+        RaiseSceneLoaded(index);
         return true;
+    }
+
+    // Every handler hears of the load even when an earlier one throws; the failure is logged.
+    private void RaiseSceneLoaded(int index)
+    {
+        if (SceneLoaded == null) return;
+        foreach (var handler in SceneLoaded.GetInvocationList())
+        {
+            try
+            {
+                ((Action<int>)handler)(index);
+            }
+            catch (Exception e)
+            {
+                _runtime.Log.Exception(e, $"SceneLoaded({index}) handler");
+            }
+        }
     }
 
     private void CheckIndex(int index)
