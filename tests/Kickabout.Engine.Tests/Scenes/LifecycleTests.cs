@@ -163,6 +163,55 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal([deep, later], root.GetComponentsInChildren<Recorder>(includeInactive: true));
     }
 
+    [Theory]
+    [InlineData("OnDisable")]
+    [InlineData("OnDestroy")]
+    [InlineData("Awake")]
+    [InlineData("OnEnable")]
+    public void A_hook_that_throws_is_logged_and_the_frame_goes_on(string hook)
+    {
+        var victim = _runtime.CreateObject("victim");
+        victim.SetActive(false);
+        victim.AddComponent<Thrower>().Hook = hook;
+        var bystander = Create("bystander");
+        bystander.OnUpdate = _ =>
+        {
+            victim.SetActive(true);
+            victim.SetActive(false);
+            victim.SetActive(true);
+            victim.Destroy();
+            bystander.GameObject.Destroy();
+        };
+
+        _runtime.Step(Dt);
+
+        Assert.Equal(1, _runtime.Log.ExceptionCount);
+        Assert.True(victim.IsDestroyed);
+        Assert.True(bystander.GameObject.IsDestroyed);
+        Assert.Contains("bystander.OnDestroy", Journal);
+    }
+
+    /// <summary>Throws from one hook, the first time it runs.</summary>
+    private sealed class Thrower : Behaviour
+    {
+        public string Hook = "";
+
+        protected internal override void Awake() => Throw(nameof(Awake));
+
+        protected internal override void OnEnable() => Throw(nameof(OnEnable));
+
+        protected internal override void OnDisable() => Throw(nameof(OnDisable));
+
+        protected internal override void OnDestroy() => Throw(nameof(OnDestroy));
+
+        private void Throw(string hook)
+        {
+            if (hook != Hook) return;
+            Hook = "";
+            throw new InvalidOperationException($"{hook} failed");
+        }
+    }
+
     /// <summary>Adds a recorder from its own Awake, as components that complete their object do.</summary>
     private sealed class Adder : Component
     {

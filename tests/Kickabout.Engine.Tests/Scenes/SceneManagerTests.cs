@@ -82,6 +82,23 @@ public sealed class SceneManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_failing_scene_loaded_handler_is_logged_and_the_others_still_hear_of_it()
+    {
+        var late = new List<int>();
+        _runtime.Scenes.SceneLoaded += _ => throw new InvalidOperationException("handler failed");
+        _runtime.Scenes.SceneLoaded += late.Add;
+        _runtime.Scenes.StartWith(0);
+
+        _runtime.Scenes.Load(1);
+        _runtime.Step(Dt);
+
+        Assert.Equal([1], _loaded);
+        Assert.Equal([1], late);
+        Assert.Equal(1, _runtime.Log.ExceptionCount);
+        Assert.NotNull(_runtime.Scenes.Find("Road"));
+    }
+
+    [Fact]
     public void Find_and_FindWithTag_see_active_objects_only()
     {
         _runtime.Scenes.StartWith(0);
