@@ -1,4 +1,6 @@
 using Kickabout.Engine.Input;
+using Kickabout.Engine.UI;
+using Kickabout.Game.Flow;
 using Kickabout.Game.Framework;
 using Kickabout.Game.Menus;
 using Kickabout.Game.Runner;
@@ -68,6 +70,42 @@ public sealed class RunSceneTests : GameTest
         Assert.True(road.roadNow!.Transform.Position.Z >= 320);
         Assert.Equal(road.roadNow.Transform.Position.Z + 160, road.roadNext!.Transform.Position.Z);
         Assert.Empty(game.Errors.Lines);
+    }
+
+    [Fact]
+    public void A_press_that_starts_on_the_pause_button_is_a_tap_not_a_swipe()
+    {
+        using var game = EnterRun();
+        game.Step();
+        var pause = game.Runtime.Scenes.Find("btn_Pause")!.GetComponent<RectTransform>()!.ScreenRect.Center;
+        var pointer = game.Runtime.Input.Injector;
+
+        pointer.Down(pause.X - 20, pause.Y);
+        game.Step();
+        pointer.MoveTo(pause.X + 20, pause.Y);
+        game.Step();
+        Assert.Equal(1, game.View<PlayerMove>().TargetIndex);
+        pointer.Up();
+        game.Step();
+
+        Assert.True(game.Model.IsPause);
+        Assert.True(game.View<UIPause>().GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Mouse_swipes_on_the_road_steer_the_runner()
+    {
+        using var game = EnterRun();
+        var pointer = game.Runtime.Input.Injector;
+
+        pointer.Down(640, 400);
+        game.Step();
+        pointer.MoveTo(600, 400);
+        game.Step();
+        pointer.Up();
+        game.Step(20);
+
+        Assert.Equal(0, game.View<PlayerMove>().NowIndex);
     }
 
     [Fact]
