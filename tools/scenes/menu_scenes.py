@@ -87,7 +87,7 @@ def coin_amount(name, r, value, size=34, text_name="Text"):
     """A pill with the coin icon and an amount; returns the node (the amount is its child named text_name)."""
     return panel(name, r, PANEL, 28, [
         node("Icon", [rect(LEFT, (10, 0), (44, 44)), image_comp(WHITE, "menu/icon_coin")]),
-        label(text_name, value, rect(stretch=((0, 0), (1, 1)), pos=(22, 0), size=(-60, 0)), size, "#FFE082", "Left"),
+        label(text_name, value, rect(stretch=((0, 0), (1, 1)), pos=(27, 0), size=(-70, 0)), size, "#FFE082"),
     ])
 
 
@@ -96,12 +96,12 @@ def canvas_comps():
             rect(stretch=FILL, size=(0, 0))]
 
 
-def stage(figure_name="Figure", ball_name="Ball", figure_x=0.0):
+def stage(pitch=9):
     """Camera, sun, pitch and the previews; the figure stands at the origin facing the camera (-z)."""
     return [
         node("Main Camera", [{"type": "Camera", "FieldOfView": 42, "FogStart": 40, "FogEnd": 120,
                               "SkyHorizon": "#CFE8FF", "SkyZenith": "#4A90E2"}]) | {
-            "transform": {"position": [0, 1.5, -6.1], "rotation": [9, 0, 0]}},
+            "transform": {"position": [0, 1.5, -6.1], "rotation": [pitch, 0, 0]}},
         node("Sun", [{"type": "Light", "Intensity": 1.05, "Ambient": "#7A8699"}]) | {
             "transform": {"rotation": [50, 30, 0]}},
         node("Pitch", [{"type": "MeshRenderer", "Mesh": "Plane", "Material": {"Name": "MenuPitch", "Color": "#5DAE4B"}}]) | {
@@ -109,9 +109,9 @@ def stage(figure_name="Figure", ball_name="Ball", figure_x=0.0):
         node("Stripe", [{"type": "MeshRenderer", "Mesh": "Plane", "Material": {"Name": "MenuStripe", "Color": "#6CBF59"}}]) | {
             "transform": {"position": [0, 0.005, 6], "scale": [40, 1, 3]}},
         node("Podium", [{"type": "MeshRenderer", "Mesh": "Cylinder", "Material": {"Name": "MenuPodium", "Color": "#F5F5F5"}}]) | {
-            "transform": {"position": [figure_x, 0.03, 0], "scale": [1.5, 0.06, 1.5]}},
-        {"template": "MenuFigure", "name": figure_name, "transform": {"position": [figure_x, 0.06, 0], "rotation": [0, 180, 0]}},
-        {"template": "MenuBall", "name": ball_name, "transform": {"position": [figure_x + 0.42, 0.2, -0.35]}},
+            "transform": {"position": [0, 0.03, 0], "scale": [1.5, 0.06, 1.5]}},
+        {"template": "MenuFigure", "name": "Figure", "transform": {"position": [0, 0.06, 0], "rotation": [0, 180, 0]}},
+        {"template": "MenuBall", "name": "Ball", "transform": {"position": [0.42, 0.2, -0.35]}},
     ]
 
 
@@ -127,14 +127,15 @@ def main_menu():
     canvas = node("UIMainMuen", canvas_comps() + [
         {"type": "UIMainMuen", "skm": "@Figure", "renderer": "@Ball", "hightScore": "@UIMainMuen/ScorePill/HighScore"},
     ], [
-        label("Title", "KICKABOUT", rect(TOP, (0, 28), (680, 96)), 84, WHITE),
-        panel("ScorePill", rect(TOP, (0, 132), (420, 68)), PANEL, 34, [
+        label("Title", "KICKABOUT", rect(TOP, (0, 14), (680, 88)), 76, WHITE),
+        panel("ScorePill", rect(TOP, (0, 106), (400, 60)), PANEL, 30, [
             label("HighScore", "最高分：0", rect(stretch=FILL, size=(0, 0)), 40, "#FFE082"),
         ]),
         button("btn_Play", rect(BOTTOM, (0, -132), (380, 100)), [click(ui, "OnPlayClick")], GREEN, "PLAY", 52, 26),
         button("btn_Shop", rect(BOTTOM, (0, -32), (300, 80)), [click(ui, "OnShopClick")], ORANGE, "SHOP", 40, 22),
     ])
-    return stage() + [canvas]
+    # Looking less far down puts the figure lower, clear of the title and the best score.
+    return stage(pitch=7) + [canvas]
 
 
 def tool_shop():
@@ -189,8 +190,8 @@ def tool_shop():
         "ball": "@Ball", "playerSkm": "@Figure", "coinNotice": notice,
     }], [
         button("btn_Return", rect(TOP_LEFT, (24, 24), (168, 68)), [click(ui, "OnReturnClick")], GREY, "BACK", 32, 18),
-        coin_amount("Balance", rect(TOP_RIGHT, (-24, 24), (250, 68)), "5000", text_name="Coin"),
-        label("Title", "POWER-UPS", rect(TOP, (0, 28), (250, 64)), 40, WHITE),
+        coin_amount("Balance", rect(TOP_RIGHT, (-24, 24), (220, 68)), "5000", text_name="Coin"),
+        label("Title", "POWER-UPS", rect(TOP, (0, 28), (230, 64)), 32, WHITE),
         row,
         button("btn_Play", rect(BOTTOM_RIGHT, (-24, -262), (300, 96)), [click(ui, "OnPlayClick")], GREEN, "PLAY", 50, 26),
         coin_notice,
@@ -272,7 +273,7 @@ def shop():
     }
     canvas = node("UIShop", canvas_comps() + [view], [
         button("btn_Return", rect(TOP_LEFT, (24, 24), (168, 68)), [click(ui, "OnReturnClick")], GREY, "BACK", 32, 18),
-        coin_amount("Balance", rect(TOP_RIGHT, (-24, 24), (250, 68)), "5000", text_name="Money"),
+        coin_amount("Balance", rect(TOP_RIGHT, (-24, 24), (220, 68)), "5000", text_name="Money"),
         panel("Worn", rect(TOP_LEFT, (24, 108), (250, 96)), PANEL, 20, [
             node("Head", [rect(LEFT, (8, 0), (80, 80)), image_comp(WHITE, HEADS[0])]),
             label("Caption", "WEARING", rect(TOP_LEFT, (100, 10), (140, 28)), 22, "#90A4AE", "Left"),

@@ -8,7 +8,8 @@ public static class AdsOption
 {
     public static Option<AdsMode> Create() => new("--ads")
     {
-        Description = $"Rewarded-video behaviour: {RewardedVideoService.ModeNames} (default offline).",
+        Description = $"Rewarded-video behaviour: {RewardedVideoService.ModeNames}",
+        HelpName = "MODE",
         DefaultValueFactory = _ => AdsMode.Offline,
         CustomParser = result =>
         {

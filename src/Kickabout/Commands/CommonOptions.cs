@@ -1,13 +1,14 @@
 using System;
 using System.CommandLine;
 using System.IO;
+using Kickabout.Engine.Ads;
 using Kickabout.Hosting;
 
 namespace Kickabout.Commands;
 
 /// <summary>
 /// Options the play and screenshot commands share: where the content and the player's data live,
-/// and the random seed.
+/// the random seed and the rewarded-video mode.
 /// </summary>
 public static class CommonOptions
 {
@@ -33,6 +34,9 @@ public static class CommonOptions
         DefaultValueFactory = _ => 1,
     };
 
+    /// <summary>--ads MODE.</summary>
+    public static Option<AdsMode> Ads { get; } = AdsOption.Create();
+
     /// <summary>Adds the shared options to <paramref name="command"/>.</summary>
     public static void AddTo(Command command)
     {
@@ -40,6 +44,7 @@ public static class CommonOptions
         command.Add(Content);
         command.Add(DataDir);
         command.Add(Seed);
+        command.Add(Ads);
     }
 
     /// <summary>
@@ -53,7 +58,7 @@ public static class CommonOptions
                       ?? throw new HostException($"no content folder found; pass --content DIR or set ${ContentLocator.EnvironmentVariable}");
         if (!Directory.Exists(content)) throw new HostException($"the content folder {content} does not exist");
         var dataDir = parse.GetValue(DataDir) ?? (defaultDataDir ? UserDataDirectory() : null);
-        return new HostSettings(content, dataDir, parse.GetValue(Seed));
+        return new HostSettings(content, dataDir, parse.GetValue(Seed), parse.GetValue(Ads));
     }
 
     private static string UserDataDirectory()

@@ -1,4 +1,6 @@
+using Kickabout.Engine.Ads;
+
 namespace Kickabout.Hosting;
 
-/// <summary>Where a command's runtime finds its content and keeps its data, and its seed.</summary>
-public sealed record HostSettings(string ContentRoot, string? DataDirectory, ulong Seed);
+/// <summary>Where a command's runtime finds its content and keeps its data, its seed, and how its rewarded videos behave.</summary>
+public sealed record HostSettings(string ContentRoot, string? DataDirectory, ulong Seed, AdsMode Ads = AdsMode.Offline);

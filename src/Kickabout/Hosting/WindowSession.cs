@@ -47,6 +47,7 @@ internal sealed class WindowSession : IDisposable
             ContentRoot = host.ContentRoot,
             DataDirectory = host.DataDirectory,
             Seed = host.Seed,
+            Ads = host.Ads,
             Graphics = graphics,
             Input = new RaylibInput(),
             Audio = audio,

@@ -6,7 +6,7 @@ using Xunit;
 
 namespace Kickabout.Game.Tests.Menus;
 
-/// <summary>The menu screens laid out in a landscape and a portrait window: every button and text on screen, no two buttons overlapping.</summary>
+/// <summary>The menu screens laid out in a landscape and a portrait window: every button and text on screen, no two buttons or two texts overlapping.</summary>
 public sealed class MenuLayoutTests : GameTest
 {
     private readonly TemporaryDirectory m_Data = new();
@@ -35,13 +35,16 @@ public sealed class MenuLayoutTests : GameTest
         game.Runtime.Ui.Layout();
 
         var buttons = Active<Button>(game).Select(b => (b.Transform.GetPath(), b.GetComponent<RectTransform>()!.ScreenRect)).ToList();
-        var texts = Active<Text>(game).Select(t => (t.Transform.GetPath(), t.GetComponent<RectTransform>()!.ScreenRect));
+        var texts = Active<Text>(game).Select(t => (t.Transform.GetPath(), t.GetComponent<RectTransform>()!.ScreenRect)).ToList();
         Assert.NotEmpty(buttons);
         foreach (var (path, r) in buttons.Concat(texts))
             Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= width && r.Y + r.Height <= height, $"{path} at {r} is off a {width}x{height} screen");
         for (var i = 0; i < buttons.Count; i++)
             for (var j = i + 1; j < buttons.Count; j++)
                 Assert.False(Overlap(buttons[i].ScreenRect, buttons[j].ScreenRect), $"{buttons[i].Item1} overlaps {buttons[j].Item1}");
+        for (var i = 0; i < texts.Count; i++)
+            for (var j = i + 1; j < texts.Count; j++)
+                Assert.False(Overlap(texts[i].ScreenRect, texts[j].ScreenRect), $"{texts[i].Item1} overlaps {texts[j].Item1}");
     }
 
     private static void Click(ContentGame game, string path)
