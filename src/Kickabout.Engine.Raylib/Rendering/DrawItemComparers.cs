@@ -1,21 +1,11 @@
-using System.Collections.Generic;
+using System;
 
 namespace Kickabout.Engine.Raylib.Rendering;
 
-/// <summary>Orders opaque draws by batch key and transparent ones back to front.</summary>
+/// <summary>Orders opaque draws by batch key and transparent ones back to front (cached delegates: sorting allocates nothing).</summary>
 internal static class DrawItemComparers
 {
-    public static IComparer<DrawItem> ByKey { get; } = new KeyComparer();
+    public static Comparison<DrawItem> ByKey { get; } = static (x, y) => x.Key.CompareTo(y.Key);
 
-    public static IComparer<DrawItem> FarToNear { get; } = new DepthComparer();
-
-    private sealed class KeyComparer : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem x, DrawItem y) => x.Key.CompareTo(y.Key);
-    }
-
-    private sealed class DepthComparer : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem x, DrawItem y) => y.Depth.CompareTo(x.Depth);
-    }
+    public static Comparison<DrawItem> FarToNear { get; } = static (x, y) => y.Depth.CompareTo(x.Depth);
 }

@@ -19,6 +19,7 @@ internal sealed class MeshProgram
         FogColor = Program.Location("fogColor");
         FogRange = Program.Location("fogRange");
         Texture = Program.Location("texture0");
+        Textured = Program.Location("textured");
     }
 
     public GpuProgram Program { get; }
@@ -44,6 +45,8 @@ internal sealed class MeshProgram
     public int FogRange { get; }
 
     public int Texture { get; }
+
+    public int Textured { get; }
 
     /// <summary>Enables the program and sets what is the same for every draw from one camera.</summary>
     public void BeginCamera(in CameraView view, in SceneLight light)

@@ -27,8 +27,11 @@ internal static class ShaderSources
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
-            // The inverse transpose keeps normals square to their surface under uneven scale.
-            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            // Dividing by each axis' squared scale before turning keeps normals square to their
+            // surface under uneven scale (the inverse transpose of rotation × scale, without an inverse).
+            mat3 m = mat3(instanceTransform);
+            vec3 scale2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+            fragNormal = m * (vertexNormal / scale2);
             fragColor = vertexColor;
             gl_Position = viewProjection * world;
         }
@@ -43,6 +46,7 @@ internal static class ShaderSources
         in vec4 fragColor;
 
         uniform sampler2D texture0;
+        uniform float textured;
         uniform vec4 baseColor;
         uniform vec3 emissive;
         uniform float opaque;
@@ -57,7 +61,8 @@ internal static class ShaderSources
 
         void main()
         {
-            vec4 albedo = baseColor * fragColor * texture(texture0, fragTexCoord);
+            vec4 albedo = baseColor * fragColor;
+            if (textured > 0.5) albedo *= texture(texture0, fragTexCoord);
             float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
             vec3 shaded = albedo.rgb * (ambient + lightColor * diffuse) + emissive;
             float fog = clamp((distance(fragPosition, cameraPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
@@ -74,6 +79,7 @@ internal static class ShaderSources
         in vec4 fragColor;
 
         uniform sampler2D texture0;
+        uniform float textured;
         uniform vec4 baseColor;
         uniform vec3 emissive;
         uniform float opaque;
@@ -85,13 +91,14 @@ internal static class ShaderSources
 
         void main()
         {
-            vec4 albedo = baseColor * fragColor * texture(texture0, fragTexCoord);
+            vec4 albedo = baseColor * fragColor;
+            if (textured > 0.5) albedo *= texture(texture0, fragTexCoord);
             float fog = clamp((distance(fragPosition, cameraPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(albedo.rgb + emissive, fogColor, fog), max(albedo.a, opaque));
         }
         """;
 
-    /// <summary>Sky vertex stage: a screen rectangle drawn through Raylib's batch; passes the clip position on.</summary>
+    /// <summary>Sky vertex stage: a screen rectangle drawn through Raylib's batch at the far plane; passes the clip position on.</summary>
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -102,6 +109,8 @@ internal static class ShaderSources
         {
             gl_Position = mvp * vec4(vertexPosition, 1.0);
             ndc = gl_Position.xy / gl_Position.w;
+            // On the far plane, so the depth test keeps the sky behind everything drawn before it.
+            gl_Position.z = gl_Position.w;
         }
         """;
 

@@ -47,8 +47,6 @@ internal sealed unsafe class WorldPass
         for (var i = 0; i < _cameras.Count; i++)
         {
             var view = new CameraView(_cameras[i], aspect);
-            // The first camera paints the sky; later ones draw over what is there.
-            if (i == 0) _sky.Draw(view, width, height);
             Collect(world.Renderers, view);
             Upload();
             Rlgl.DrawRenderBatchActive();
@@ -57,6 +55,9 @@ internal sealed unsafe class WorldPass
             Rlgl.EnableBackfaceCulling();
             DrawOpaque(view, light);
             Rlgl.DisableDepthMask();
+            // The sky goes behind what is drawn, filling only the pixels nothing covered: under
+            // software GL every pixel shaded twice counts. Later cameras draw over the first's sky.
+            if (i == 0) _sky.Draw(view, width, height);
             DrawTransparent(view, light);
             Rlgl.EnableDepthMask();
             Rlgl.DisableVertexArray();
@@ -107,8 +108,8 @@ internal sealed unsafe class WorldPass
                         Add(partMesh, material, bone.LocalToWorld, view);
             }
         }
-        Array.Sort(_opaque, 0, _opaqueCount, DrawItemComparers.ByKey);
-        Array.Sort(_transparent, 0, _transparentCount, DrawItemComparers.FarToNear);
+        _opaque.AsSpan(0, _opaqueCount).Sort(DrawItemComparers.ByKey);
+        _transparent.AsSpan(0, _transparentCount).Sort(DrawItemComparers.FarToNear);
     }
 
     private void Add(Mesh mesh, Material material, in Matrix4x4 world, in CameraView view)
@@ -217,6 +218,7 @@ internal sealed unsafe class WorldPass
         GpuProgram.Set(program.BaseColor, new Vector4(c.R, c.G, c.B, c.A));
         GpuProgram.Set(program.Emissive, new Vector3(e.R, e.G, e.B));
         GpuProgram.Set(program.Opaque, material.Transparent ? 0f : 1f);
+        GpuProgram.Set(program.Textured, material.Texture != null ? 1f : 0f);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(_textures.GetId(material.Texture));
     }

@@ -48,7 +48,7 @@ internal sealed unsafe class FontAtlas
         else
         {
             Raylib_cs.Raylib.GenTextureMipmaps(ref _font.Texture);
-            Raylib_cs.Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+            Raylib_cs.Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
         }
         for (var i = 0; i < _font.GlyphCount; i++) _glyphIndex.TryAdd(_font.Glyphs[i].Value, i);
         _fallback = _glyphIndex.TryGetValue('?', out var q) ? q : 0;

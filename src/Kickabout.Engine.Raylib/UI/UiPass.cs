@@ -35,8 +35,10 @@ internal sealed class UiPass
         _frame++;
         ui.Layout();
         _canvases.Clear();
-        foreach (var canvas in ui.Canvases)
+        var canvases = ui.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             var at = _canvases.Count;
             while (at > 0 && _canvases[at - 1].SortOrder > canvas.SortOrder) at--;
             _canvases.Insert(at, canvas);

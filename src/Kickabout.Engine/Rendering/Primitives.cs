@@ -112,7 +112,7 @@ public static class Primitives
     public static Mesh RoundedCube()
     {
         const float radius = 0.1f;
-        const int bandSteps = 3;
+        const int bandSteps = 2;
         // Grid lines across a face: flat in the middle, closer together where the surface bends so
         // each step turns the normal by the same angle.
         var lines = new List<float>();

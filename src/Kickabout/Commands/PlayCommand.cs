@@ -25,11 +25,7 @@ public static class PlayCommand
         Validators = { r => { if (r.GetValueOrDefault<long>() < 0) r.AddError("--frames wants a count of 0 or more"); } },
     };
 
-    private static readonly Option<string?> s_stats = new("--stats")
-    {
-        Description = $"At exit, write frame figures as JSON to FILE (frames, seconds, fps, frameMsP50, frameMsP99, gen0Collections, allocatedBytesPerFrame, peakWorkingSetMB; the first {FrameStats.WarmUpFrames} frames left out)",
-        HelpName = "FILE",
-    };
+    private static readonly Option<string?> s_stats = FrameStats.Option();
 
     // An empty window of the same size and loop, to measure what drawing the game costs.
     private static readonly Option<bool> s_empty = new("--empty") { Hidden = true };

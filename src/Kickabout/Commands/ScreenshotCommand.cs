@@ -32,12 +32,14 @@ public static class ScreenshotCommand
 
     private static readonly Option<WindowSize?> s_size = WindowSize.Option("--size", "The picture's size (default 1280x720)");
 
+    private static readonly Option<string?> s_stats = FrameStats.Option();
+
     /// <summary>The command, for <c>root.Add</c>.</summary>
     public static Command Create()
     {
         var command = new Command("screenshot", "Render a scene for N frames and save the last frame as a PNG")
         {
-            s_scene, s_frames, s_out, s_size,
+            s_scene, s_frames, s_out, s_size, s_stats,
         };
         CommonOptions.AddTo(command);
         command.SetAction(Run);
@@ -51,6 +53,8 @@ public static class ScreenshotCommand
         var scene = parse.GetRequiredValue(s_scene);
         var output = Path.GetFullPath(parse.GetRequiredValue(s_out));
         var frames = parse.GetValue(s_frames);
+        var statsFile = parse.GetValue(s_stats);
+        var stats = statsFile != null ? new FrameStats() : null;
         var window = new WindowOptions { Width = size.Width, Height = size.Height, Uncapped = true };
         var isIndex = int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out var index);
         var file = isIndex ? null : SceneFile(scene, host.ContentRoot);
@@ -61,7 +65,7 @@ public static class ScreenshotCommand
         else if (index >= runtime.Scenes.BuildList.Count)
             throw new HostException($"no scene with build index {index} (the build list has {runtime.Scenes.BuildList.Count})");
 
-        FrameLoop.Run(runtime, session.Graphics, frames, Step, stats: null, frame =>
+        FrameLoop.Run(runtime, session.Graphics, frames, Step, stats, frame =>
         {
             // The boot scene hands over to the menu on its first frame; going on from there to the
             // wanted scene takes the game's own scene flow.
@@ -72,6 +76,7 @@ public static class ScreenshotCommand
             throw new HostException(session.Graphics.ScreenshotWritten == false
                 ? $"could not write {output}"
                 : "the window closed before the picture was taken");
+        stats?.Write(statsFile!);
         Console.Error.WriteLine($"wrote {output}");
         return 0;
     }

@@ -1,4 +1,5 @@
 using System;
+using System.CommandLine;
 using System.Diagnostics;
 using System.IO;
 using System.Text.Json;
@@ -22,12 +23,19 @@ public sealed class FrameStats
     private long _startAllocated;
     private int _startGen0;
 
+    /// <summary>The --stats FILE option.</summary>
+    public static Option<string?> Option() => new("--stats")
+    {
+        Description = $"At exit, write frame figures as JSON to FILE (frames, seconds, fps, frameMsP50, frameMsP99, gen0Collections, allocatedBytesPerFrame, peakWorkingSetMB; the first {WarmUpFrames} frames left out)",
+        HelpName = "FILE",
+    };
+
     /// <summary>Marks the end of a frame.</summary>
     public void EndFrame()
     {
         var now = Stopwatch.GetTimestamp();
         _seen++;
-        if (_seen == WarmUpFrames || (_seen == 1 && WarmUpFrames <= 1))
+        if (_seen == WarmUpFrames)
         {
             _startTicks = now;
             _startAllocated = GC.GetAllocatedBytesForCurrentThread();

@@ -1,0 +1,67 @@
+using System;
+using System.IO;
+using System.Text.Json;
+using Kickabout.EndToEnd.Tests.Support;
+using Xunit;
+
+namespace Kickabout.EndToEnd.Tests.Commands;
+
+public class PlayCommandTests
+{
+    [DisplayFact]
+    public void A_capped_run_of_the_game_writes_well_formed_frame_figures()
+    {
+        using var folder = new TemporaryFolder();
+        var stats = folder.File("stats.json");
+
+        var (exit, _, error) = KickaboutProcess.Run(folder.Path, "--content", KickaboutProcess.Content, "--data-dir", folder.File("data"),
+            "--mute", "--uncapped", "--frames", "40", "--stats", stats);
+
+        Assert.True(exit == 0, error);
+        using var json = JsonDocument.Parse(File.ReadAllText(stats));
+        var root = json.RootElement;
+        Assert.Equal(30, root.GetProperty("frames").GetInt32()); // 40 minus the 10 warm-up frames
+        var seconds = root.GetProperty("seconds").GetDouble();
+        var fps = root.GetProperty("fps").GetDouble();
+        Assert.True(seconds > 0);
+        Assert.InRange(fps, 30 / seconds * 0.95, 30 / seconds * 1.05);
+        var p50 = root.GetProperty("frameMsP50").GetDouble();
+        Assert.InRange(p50, 0.001, root.GetProperty("frameMsP99").GetDouble());
+        Assert.True(root.GetProperty("gen0Collections").GetInt32() >= 0);
+        Assert.True(root.GetProperty("allocatedBytesPerFrame").GetDouble() >= 0);
+        Assert.InRange(root.GetProperty("peakWorkingSetMB").GetDouble(), 10, 100_000);
+    }
+
+    [Theory]
+    [InlineData("--windowed", "12x")]
+    [InlineData("--windowed", "1280x7")]
+    [InlineData("--seed", "abc")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--no-such-option")]
+    [InlineData("screenshot", "--out", "x.png")]
+    [InlineData("screenshot", "--scene", "0", "--out", "x.png", "--size", "big")]
+    public void A_bad_option_is_one_line_on_stderr_and_exit_code_2(params string[] args)
+    {
+        using var folder = new TemporaryFolder();
+
+        var (exit, output, error) = KickaboutProcess.Run(folder.Path, args);
+
+        Assert.Equal(2, exit);
+        Assert.Equal("", output);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("kickabout: ", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Help_lists_the_options_and_the_commands()
+    {
+        using var folder = new TemporaryFolder();
+
+        var (exit, output, _) = KickaboutProcess.Run(folder.Path, "--help");
+
+        Assert.Equal(0, exit);
+        foreach (var name in new[] { "--windowed", "--fullscreen", "--mute", "--data-dir", "--seed", "--uncapped", "--frames", "--stats", "screenshot", "sim" })
+            Assert.Contains(name, output, StringComparison.Ordinal);
+        Assert.DoesNotContain("--empty", output, StringComparison.Ordinal);
+    }
+}

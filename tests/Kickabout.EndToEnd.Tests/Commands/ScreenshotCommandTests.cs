@@ -1,0 +1,77 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using Kickabout.EndToEnd.Tests.Support;
+using Xunit;
+
+namespace Kickabout.EndToEnd.Tests.Commands;
+
+public class ScreenshotCommandTests
+{
+    [DisplayFact]
+    public void The_showcase_is_drawn_lit_and_fogged_under_its_sky_with_text()
+    {
+        using var folder = new TemporaryFolder();
+        var shot = folder.File("showcase.png");
+
+        var (exit, _, error) = KickaboutProcess.Run(folder.Path, "screenshot", "--content", KickaboutProcess.Content,
+            "--scene", Path.Combine(KickaboutProcess.Content, "scenes", "showcase.json"), "--frames", "10", "--out", shot);
+
+        Assert.True(exit == 0, error);
+        var image = PngImage.Load(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        Assert.True(DistinctColours(image) > 300, "the picture is (nearly) blank: lighting and fog should shade it");
+
+        var sky = image[640, 20];
+        Assert.True(sky.B > sky.R + 60, $"the top of the sky should be blue, is {sky}");
+        var nearGrass = image[20, 700];
+        Assert.True(nearGrass.G > nearGrass.R + 40 && nearGrass.G > nearGrass.B + 40, $"the near grass should be green, is {nearGrass}");
+        // The far grass just below the horizon is fogged into the horizon colour (#CFE3F5).
+        var farGrass = image[20, 240];
+        Assert.True(Math.Abs(farGrass.R - 0xCF) + Math.Abs(farGrass.G - 0xE3) + Math.Abs(farGrass.B - 0xF5) < 60, $"the far grass should be fogged, is {farGrass}");
+
+        // The title's white letters on the dark panel at the top left.
+        Assert.True(CountWhite(image, 24, 24, 720, 96) > 400, "the title panel shows no text");
+    }
+
+    [Fact]
+    public void A_missing_scene_file_fails_with_one_line_naming_it()
+    {
+        using var folder = new TemporaryFolder();
+
+        var (exit, _, error) = KickaboutProcess.Run(folder.Path, "screenshot", "--content", KickaboutProcess.Content,
+            "--scene", "no-such-scene.json", "--out", folder.File("x.png"));
+
+        Assert.Equal(1, exit);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("no-such-scene.json", line, StringComparison.Ordinal);
+    }
+
+    private static int DistinctColours(PngImage image)
+    {
+        var seen = new HashSet<int>();
+        for (var y = 0; y < image.Height; y += 2)
+        {
+            for (var x = 0; x < image.Width; x += 2)
+            {
+                var (r, g, b, _) = image[x, y];
+                seen.Add((r >> 3) << 10 | (g >> 3) << 5 | (b >> 3));
+            }
+        }
+        return seen.Count;
+    }
+
+    private static int CountWhite(PngImage image, int left, int top, int width, int height)
+    {
+        var count = 0;
+        for (var y = top; y < top + height; y++)
+        {
+            for (var x = left; x < left + width; x++)
+            {
+                var (r, g, b, _) = image[x, y];
+                if (r > 230 && g > 230 && b > 230) count++;
+            }
+        }
+        return count;
+    }
+}
