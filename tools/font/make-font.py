@@ -25,6 +25,14 @@ OUT = ROOT / "content" / "fonts"
 FAMILY = "Kickabout Sans"
 
 
+# Content files may hold comments and trailing commas, as the content loader allows.
+JSON_NOISE = re.compile(r'("(?:[^"\\]|\\.)*")|//[^\n]*|/\*.*?\*/|,(?=\s*[\]}])', re.S)
+
+
+def read_json(path):
+    return json.loads(JSON_NOISE.sub(lambda m: m.group(1) or "", path.read_text(encoding="utf-8")))
+
+
 def json_strings(value):
     if isinstance(value, str):
         yield value
@@ -51,7 +59,7 @@ def cs_literals(text):
 def wanted_characters():
     chars = {chr(c) for c in range(0x20, 0x7F)}
     for path in sorted((ROOT / "content").rglob("*.json")):
-        for s in json_strings(json.loads(path.read_text(encoding="utf-8"))):
+        for s in json_strings(read_json(path)):
             chars.update(s)
     for path in sorted((ROOT / "src").rglob("*.cs")):
         if "/obj/" in path.as_posix() or "/bin/" in path.as_posix():
