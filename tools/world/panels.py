@@ -97,7 +97,7 @@ def resume():
                              {"type": "UIResume", "imagCount": f"{root}/imagCount",
                               "spCount": ["run/count_1", "run/count_2", "run/count_3"]}], [
         label("Title", "Get ready!", (0, -190), (600, 80), 52, PAPER),
-        node("imagCount", [rect(size=(240, 240)), {"type": "Image", "Sprite": "run/count_3", "Color": PAPER}]),
+        node("imagCount", [rect(size=(200, 240)), {"type": "Image", "Sprite": "run/count_3", "Color": PAPER}]),
     ])
 
 

@@ -17,6 +17,8 @@ public static class DumpSections
         new("errors", static (w, c) => WriteStrings(w, c.TakeNewErrors())),
         new("runner", RunnerDump.WriteRunner),
         new("hud", RunnerDump.WriteHud),
+        new("panels", FlowDump.WritePanels),
+        new("road", FlowDump.WriteRoad),
     };
 
     private static void WriteStrings(Utf8JsonWriter writer, List<string> values)
