@@ -94,6 +94,21 @@ public sealed class MenuFlowTests : GameTest
     }
 
     [Fact]
+    public void Opening_the_shop_again_marks_what_was_bought_on_the_last_visit()
+    {
+        Press("UIMainMuen/btn_Shop");
+        Press("UIShop/Articles/FootBall/A1");
+        Press("UIShop/BuyFootBall");
+        Press("UIShop/btn_Return");
+
+        Press("UIMainMuen/btn_Shop");
+
+        Assert.Equal(new[] { "menu/mark_equip", "menu/mark_bought", "menu/mark_unbuy" },
+            Enumerable.Range(0, 3).Select(i => Face($"UIShop/Articles/FootBall/A{i}/Mark")));
+        Assert.Equal("hidden", Face("UIShop/BuyFootBall"));
+    }
+
+    [Fact]
     public void Skin_1_bought_and_worn_then_its_outfit_2_bought_and_worn()
     {
         Press("UIMainMuen/btn_Shop");
