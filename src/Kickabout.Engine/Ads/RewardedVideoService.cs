@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Kickabout.Engine.Diagnostics;
+using Kickabout.Engine.Scenes;
 
 namespace Kickabout.Engine.Ads;
 
@@ -50,7 +51,7 @@ public sealed class RewardedVideoService
     public RewardedVideo? Playing => _player?.Video;
 
     /// <summary>The overlay's object ("RewardedVideo", surviving scene loads), or null before the service is first used.</summary>
-    public Scenes.GameObject? OverlayObject => _player?.GameObject;
+    public GameObject? OverlayObject => _player?.GameObject;
 
     internal Log Log => _runtime.Log;
 
