@@ -3,11 +3,9 @@ using Kickabout.Engine.Audio;
 using Kickabout.Engine.Input;
 using Kickabout.Engine.Scenes;
 using Kickabout.Game.Flow;
-using Kickabout.Game.Menus;
 using Kickabout.Game.Runner;
 using Kickabout.Game.State;
 using Kickabout.Game.Tests.Support;
-using Kickabout.Game.World;
 using Xunit;
 
 namespace Kickabout.Game.Tests.Runner;
@@ -172,14 +170,7 @@ public sealed class RunOnContentTests : GameTest
         m_game = new ContentGame(m_data.Path);
         m_game.Step();
         prepare?.Invoke(m_game.Model);
-        m_game.View<UIMainMuen>().OnPlayClick();
-        m_game.Step();
-        m_game.View<UIBuyTools>().OnPlayClick();
-        m_game.Step();
-        Assert.Equal(4, m_game.Scene);
-        // The streamer fills its first pieces in the next frame: keep them bare.
-        PatternManager.Instance!.Patterns.Clear();
-        m_game.Step();
+        RunEntry.Enter(m_game, bareRoad: true);
     }
 
     // A pooled template placed on the road at lane x and distance z, as a pattern would.

@@ -2,7 +2,6 @@ using Kickabout.Engine.Input;
 using Kickabout.Engine.UI;
 using Kickabout.Game.Flow;
 using Kickabout.Game.Framework;
-using Kickabout.Game.Menus;
 using Kickabout.Game.Runner;
 using Kickabout.Game.Tests.Support;
 using Kickabout.Game.World;
@@ -114,7 +113,7 @@ public sealed class RunSceneTests : GameTest
         using var game = new ContentGame(m_data.Path);
         game.Step();
         game.Model.Multiply = 2;
-        Enter(game);
+        RunEntry.Enter(game);
 
         var board = game.View<UIBoard>();
         Assert.False(board.btn_Magnet!.GameObject.ActiveSelf);
@@ -129,17 +128,8 @@ public sealed class RunSceneTests : GameTest
     {
         var game = new ContentGame(m_data.Path);
         game.Step();
-        Enter(game);
+        RunEntry.Enter(game);
         return game;
-    }
-
-    private static void Enter(ContentGame game)
-    {
-        game.View<UIMainMuen>().OnPlayClick();
-        game.Step();
-        game.View<UIBuyTools>().OnPlayClick();
-        game.Step();
-        Assert.Equal(4, game.Scene);
     }
 
     protected override void Dispose(bool disposing)
