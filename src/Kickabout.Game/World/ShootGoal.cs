@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Kickabout.Engine.Scenes;
 using Kickabout.Engine.Timing;
@@ -25,6 +24,8 @@ public sealed class ShootGoal : ReusableObject
 
     private bool isFly;
     private readonly float speed = 20f;
+    private DelayedCall? m_hide;
+    private RoutineHandle m_hideHandle;
 
     private GameObject? KeeperGroup => goalKeeper?.Transform.Parent?.Parent?.GameObject;
 
@@ -39,14 +40,14 @@ public sealed class ShootGoal : ReusableObject
             _ => null,
         };
         if (clip != null) goalKeeper?.Play(clip);
-        StartRoutine(HideGoalKeeper());
+        // HideGoalKeeper: a second ball before the keeper has gone changes nothing, as the first
+        // one's hide comes sooner; the body is reused, so a goal allocates nothing.
+        if (Runtime.Routines.IsRunning(m_hideHandle)) return;
+        m_hide ??= new DelayedCall(HideKeeperGroup);
+        m_hideHandle = StartRoutine(m_hide.After(0.6f));
     }
 
-    private IEnumerator HideGoalKeeper()
-    {
-        yield return Wait.Seconds(0.6f);
-        KeeperGroup?.SetActive(false);
-    }
+    private void HideKeeperGroup() => KeeperGroup?.SetActive(false);
 
     /// <summary>The runner ran into the keeper.</summary>
     public void HitGoalKeeper()

@@ -55,6 +55,24 @@ public sealed class GoalGateTests : WorldTest
     }
 
     [Fact]
+    public void A_second_ball_before_the_keeper_has_gone_counts_again_and_the_keeper_goes_on_time()
+    {
+        var (ball, runner) = FlyingBall(0);
+        var sensor = m_gate.GetComponentInChildren<BallDoor>()!.GameObject;
+        Touch(sensor, ball);
+        ball.GameObject.SetActive(false);
+        StepSeconds(0.3f);
+
+        ball.GameObject.SetActive(true);    // the next shot's ball
+        Touch(sensor, ball);
+        ball.GameObject.SetActive(false);
+        StepSeconds(0.35f);
+
+        Assert.Equal(["HitBallDoor", "HitBallDoor"], runner.Received);
+        Assert.False(m_keeperGroup.ActiveSelf);
+    }
+
+    [Fact]
     public void A_gate_recycled_before_the_keeper_hides_comes_back_whole()
     {
         var (ball, _) = FlyingBall(0);
