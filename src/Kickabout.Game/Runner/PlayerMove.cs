@@ -15,8 +15,8 @@ namespace Kickabout.Game.Runner;
 /// at a speed that ramps up with distance and reports that distance to the HUD. Its contacts and
 /// power-ups, and the shot on goal, are the other parts of this class.
 /// </summary>
-// "speed" (the raw field) and "Speed" (the bounded write) are two names of the game's own design.
-[SuppressMessage("Naming", "CA1708:Identifiers should differ by more than case", Justification = "The game's own names")]
+[SuppressMessage("Naming", "CA1708:Identifiers should differ by more than case",
+    Justification = "\"speed\" (the raw field) and \"Speed\" (the bounded write) are both names of the game's own design")]
 public sealed partial class PlayerMove : View
 {
     private const float grivaty = 9.8f;
