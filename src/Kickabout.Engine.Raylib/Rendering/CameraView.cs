@@ -64,9 +64,13 @@ internal readonly struct CameraView
 
     public float FogEnd { get; }
 
-    /// <summary>True when a sphere at <paramref name="center"/> of <paramref name="radius"/> may be in view.</summary>
+    /// <summary>
+    /// True when a sphere at <paramref name="center"/> of <paramref name="radius"/> may be in view and
+    /// is not wholly beyond the fog's end, where it would be drawn in nothing but the fog colour.
+    /// </summary>
     public bool SeesSphere(Vector3 center, float radius)
     {
+        if (FogEnd > FogStart && Vector3.DistanceSquared(center, Position) > (FogEnd + radius) * (FogEnd + radius)) return false;
         var p = new Vector4(center, 1f);
         return Vector4.Dot(_left, p) >= -radius && Vector4.Dot(_right, p) >= -radius &&
                Vector4.Dot(_bottom, p) >= -radius && Vector4.Dot(_top, p) >= -radius &&

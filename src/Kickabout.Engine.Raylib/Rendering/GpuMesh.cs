@@ -18,6 +18,7 @@ internal sealed unsafe class GpuMesh
     private GpuMesh(Mesh mesh)
     {
         Id = ++s_nextId;
+        Name = mesh.Name;
         IndexCount = mesh.Indices.Length;
         var (min, max) = mesh.Bounds;
         Center = (min + max) / 2;
@@ -56,6 +57,9 @@ internal sealed unsafe class GpuMesh
     /// <summary>A small number unique to this mesh, for sorting draws.</summary>
     public int Id { get; }
 
+    /// <summary>The mesh's name, for diagnostics.</summary>
+    public string Name { get; }
+
     /// <summary>The vertex array object.</summary>
     public uint Vao { get; }
 
@@ -93,5 +97,5 @@ internal sealed unsafe class GpuMesh
     }
 
     /// <inheritdoc />
-    public override string ToString() => FormattableString.Invariant($"GpuMesh #{Id} ({IndexCount / 3} triangles)");
+    public override string ToString() => FormattableString.Invariant($"{Name} ({IndexCount / 3} triangles)");
 }

@@ -12,7 +12,7 @@ namespace Kickabout.Engine.Rendering;
 /// </summary>
 public static class Primitives
 {
-    private const int Segments = 24;
+    private const int Segments = 16;
 
     /// <summary>Every built-in primitive by name.</summary>
     public static IReadOnlyList<(string Name, Func<Mesh> Build)> Builders { get; } = new (string, Func<Mesh>)[]
@@ -156,7 +156,7 @@ public static class Primitives
         const float tube = 0.15f;
         const float centre = 0.5f - tube;
         var b = new MeshBuilder();
-        const int around = 12;
+        const int around = 8;
         for (var j = 0; j <= Segments; j++)
         {
             var a = 2 * MathF.PI * j / Segments;
