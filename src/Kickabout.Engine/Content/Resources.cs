@@ -133,6 +133,24 @@ public sealed class Resources
     public Material LoadMaterial(string name) =>
         TryLoadMaterial(name) ?? throw new ContentException($"materials/{name}.json", "$", "no such material");
 
+    /// <summary>
+    /// The mesh named <paramref name="name"/>: a built-in or registered one, else the generated file
+    /// <c>meshes/&lt;name&gt;.json</c>, read once and registered; null when there is neither.
+    /// </summary>
+    public Mesh? TryLoadMesh(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (Meshes.Contains(name)) return Meshes.Get(name);
+        if (!IsPlainRelative(name)) return null;
+        var relative = $"meshes/{name}.json";
+        var full = ContentFile(relative);
+        if (!File.Exists(full)) return null;
+        using var document = ReadJson(full, relative);
+        var mesh = MeshFile.Parse(document.RootElement, name, relative);
+        Meshes.Register(mesh);
+        return mesh;
+    }
+
     /// <summary>The sprite named <paramref name="name"/>: a texture under <c>textures/</c> or a built-in shape; one shared instance per name.</summary>
     public Sprite LoadSprite(string name)
     {

@@ -209,8 +209,7 @@ internal sealed class ValueParser
         if (type == typeof(Mesh))
         {
             var name = ParseName(json, type, path, ctx);
-            if (!_resources.Meshes.Contains(name)) throw ctx.Error(path, $"no mesh named '{name}'");
-            value = _resources.Meshes.Get(name);
+            value = _resources.TryLoadMesh(name) ?? throw ctx.Error(path, $"no mesh named '{name}' (a primitive or meshes/{name}.json)");
             return true;
         }
         if (type == typeof(Material) || type == typeof(AnimationClip))
