@@ -62,7 +62,14 @@ internal static class ShaderSources
         void main()
         {
             vec4 albedo = baseColor * fragColor;
-            if (textured > 0.5) albedo *= texture(texture0, fragTexCoord);
+            if (textured > 0.5)
+            {
+                vec4 texel = texture(texture0, fragTexCoord);
+                // Clear texels cut the surface away: one figure mesh carries every build and
+                // hairstyle, and each outfit's texture keeps only its own.
+                if (texel.a < 0.01) discard;
+                albedo *= texel;
+            }
             float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
             vec3 shaded = albedo.rgb * (ambient + lightColor * diffuse) + emissive;
             float fog = clamp((distance(fragPosition, cameraPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
@@ -92,7 +99,14 @@ internal static class ShaderSources
         void main()
         {
             vec4 albedo = baseColor * fragColor;
-            if (textured > 0.5) albedo *= texture(texture0, fragTexCoord);
+            if (textured > 0.5)
+            {
+                vec4 texel = texture(texture0, fragTexCoord);
+                // Clear texels cut the surface away: one figure mesh carries every build and
+                // hairstyle, and each outfit's texture keeps only its own.
+                if (texel.a < 0.01) discard;
+                albedo *= texel;
+            }
             float fog = clamp((distance(fragPosition, cameraPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(albedo.rgb + emissive, fogColor, fog), max(albedo.a, opaque));
         }
