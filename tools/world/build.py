@@ -279,14 +279,16 @@ def write_pieces():
 # Figures (pedestrians and the keeper share one rig, so they share their "fly" clip)
 
 def figure(shirt, hands="Skin"):
+    # Limbs hang from their joints (a pivot object with the mesh below it), so clips swing them there.
+    limb = lambda name, material, pos, length, width, end=None: obj(name, pos=pos, children=[
+        part("Mesh", "Cube", material, (0, -length / 2, 0), (width, length, width + 0.02))] + ([end] if end else []))
+    hand = lambda: part("Hand", "Sphere", hands, (0, -0.62, 0), 0.16)
     return [
-        part("LegL", "Cube", "Trousers", (-0.14, 0.45, 0), (0.2, 0.9, 0.22)),
-        part("LegR", "Cube", "Trousers", (0.14, 0.45, 0), (0.2, 0.9, 0.22)),
+        limb("LegL", "Trousers", (-0.14, 0.9, 0), 0.9, 0.2),
+        limb("LegR", "Trousers", (0.14, 0.9, 0), 0.9, 0.2),
         part("Body", "RoundedCube", shirt, (0, 1.2, 0), (0.55, 0.65, 0.3)),
-        part("ArmL", "Cube", shirt, (-0.36, 1.2, 0), (0.14, 0.62, 0.16), children=[
-            part("Hand", "Sphere", hands, (0, -0.55, 0), (1.1, 0.25, 1.1))]),
-        part("ArmR", "Cube", shirt, (0.36, 1.2, 0), (0.14, 0.62, 0.16), children=[
-            part("Hand", "Sphere", hands, (0, -0.55, 0), (1.1, 0.25, 1.1))]),
+        limb("ArmL", shirt, (-0.36, 1.5, 0), 0.62, 0.14, hand()),
+        limb("ArmR", shirt, (0.36, 1.5, 0), 0.62, 0.14, hand()),
         part("Head", "Sphere", "Skin", (0, 1.72, 0), (0.36, 0.4, 0.36), children=[
             part("Hair", "Sphere", "Hair", (0, 0.25, 0.05), (1.02, 0.6, 1.0))]),
     ]
