@@ -21,6 +21,7 @@ public sealed class RaylibAudio : IAudioDevice
     /// <summary>Opens the default audio device.</summary>
     public RaylibAudio()
     {
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         Raylib_cs.Raylib.InitAudioDevice();
         IsAvailable = Raylib_cs.Raylib.IsAudioDeviceReady();
     }
