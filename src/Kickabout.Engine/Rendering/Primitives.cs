@@ -14,6 +14,8 @@ public static class Primitives
 {
     private const int Segments = 16;
 
+    private static readonly Vector3[] s_axes = { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
+
     /// <summary>Every built-in primitive by name.</summary>
     public static IReadOnlyList<(string Name, Func<Mesh> Build)> Builders { get; } = new (string, Func<Mesh>)[]
     {
@@ -28,33 +30,31 @@ public static class Primitives
         ("Torus", Torus),
     };
 
-    /// <summary>A cube of side 1.</summary>
+    /// <summary>A cube of side 1; each face shows the whole texture upright to a viewer facing it (on the top +z is up, on the bottom −z).</summary>
     public static Mesh Cube()
     {
         var b = new MeshBuilder();
-        Span<Vector3> axes = stackalloc Vector3[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
-        foreach (var n in axes)
+        foreach (var n in s_axes)
         {
-            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
-            var v = Vector3.Cross(n, u);
-            b.AddFace(n * 0.5f, u * 0.5f, v * 0.5f, n);
+            var (right, up) = FaceAxes(n);
+            b.AddFace(n * 0.5f, right * 0.5f, up * 0.5f, n);
         }
         return b.ToMesh("Cube");
     }
 
-    /// <summary>A 1×1 square in the xz plane facing +y.</summary>
+    /// <summary>A 1×1 square in the xz plane facing +y; its texture reads upright looking down with +z ahead.</summary>
     public static Mesh Plane()
     {
         var b = new MeshBuilder();
-        b.AddFace(Vector3.Zero, Vector3.UnitX * 0.5f, -Vector3.UnitZ * 0.5f, Vector3.UnitY);
+        b.AddFace(Vector3.Zero, Vector3.UnitX * 0.5f, Vector3.UnitZ * 0.5f, Vector3.UnitY);
         return b.ToMesh("Plane");
     }
 
-    /// <summary>A 1×1 square in the xy plane facing −z (towards a camera looking down +z).</summary>
+    /// <summary>A 1×1 square in the xy plane facing −z (towards a camera looking down +z), its texture upright to that camera.</summary>
     public static Mesh Quad()
     {
         var b = new MeshBuilder();
-        b.AddFace(Vector3.Zero, -Vector3.UnitX * 0.5f, Vector3.UnitY * 0.5f, -Vector3.UnitZ);
+        b.AddFace(Vector3.Zero, Vector3.UnitX * 0.5f, Vector3.UnitY * 0.5f, -Vector3.UnitZ);
         return b.ToMesh("Quad");
     }
 
@@ -120,11 +120,10 @@ public static class Primitives
         for (var k = 0; k <= bandSteps; k++) lines.Add(0.5f - radius + radius * MathF.Tan(MathF.PI / 4 * k / bandSteps));
 
         var b = new MeshBuilder();
-        Span<Vector3> axes = stackalloc Vector3[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
-        foreach (var n in axes)
+        foreach (var n in s_axes)
         {
-            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
-            var v = Vector3.Cross(n, u);
+            var (u, v) = FaceAxes(n);
+            var clockwise = Vector3.Dot(Vector3.Cross(u, v), n) < 0;
             var first = b.VertexCount;
             foreach (var sv in lines)
             {
@@ -142,8 +141,9 @@ public static class Primitives
                 for (var i = 0; i < count - 1; i++)
                 {
                     var a = first + j * count + i;
-                    // u × v = n, so a, a+1, a+1+row, a+row runs counter-clockwise seen from outside.
-                    b.AddQuad(a, a + 1, a + count + 1, a + count);
+                    // a, a+1, a+1+row, a+row runs counter-clockwise seen from outside when u × v = n.
+                    if (clockwise) b.AddQuad(a, a + count, a + count + 1, a + 1);
+                    else b.AddQuad(a, a + 1, a + count + 1, a + count);
                 }
             }
         }
@@ -180,6 +180,14 @@ public static class Primitives
         return b.ToMesh("Torus");
     }
 
+    // The directions a face's texture runs: right and up as seen by a viewer looking at the face
+    // (y up on the sides, +z on the top, −z on the bottom).
+    private static (Vector3 Right, Vector3 Up) FaceAxes(Vector3 n)
+    {
+        var up = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitZ * MathF.Sign(n.Y) : Vector3.UnitY;
+        return (Vector3.Cross(n, up), up);
+    }
+
     // Sweeps a profile (radius, height) and its normal (outward, up) round the y axis; profile rings
     // run from the bottom to the top. Each ring gets its own vertices, so a step in the normal (the
     // cylinder's edges are its caps, not its side) stays sharp.
@@ -192,7 +200,7 @@ public static class Primitives
             for (var s = 0; s <= segments; s++)
             {
                 var a = 2 * MathF.PI * s / segments;
-                var dir = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
+                var dir = new Vector3(-MathF.Sin(a), 0, MathF.Cos(a));
                 b.AddVertex(dir * p.X + Vector3.UnitY * p.Y, Vector3.Normalize(dir * n.X + Vector3.UnitY * n.Y),
                     new Vector2((float)s / segments, 1f - (float)r / rings));
             }
@@ -203,8 +211,9 @@ public static class Primitives
             {
                 var a = first + r * (segments + 1) + s;
                 var up = a + segments + 1;
-                // Going round by +s turns from +z towards +x, so (a+1 − a) × (up − a) points outward.
-                b.AddQuad(a, a + 1, up + 1, up);
+                // Going round by +s turns from +z towards −x (so the texture runs left to right seen
+                // from outside), so (up − a) × (a+1 − a) points outward.
+                b.AddQuad(a, up, up + 1, a + 1);
             }
         }
     }

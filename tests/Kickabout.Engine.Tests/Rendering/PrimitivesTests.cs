@@ -50,6 +50,30 @@ public class PrimitivesTests
         }
     }
 
+    // The corner at the viewer's top right carries the texture's top right (u 1, v 0) for a viewer
+    // facing the face: the camera looks down +z with x to the right, so text on a quad or on a cube's
+    // front is not mirrored.
+    [Theory]
+    [InlineData("Quad", 0.5f, 0.5f, 0f, 0f, 0f, -1f)]
+    [InlineData("Cube", 0.5f, 0.5f, -0.5f, 0f, 0f, -1f)]   // the face towards the camera
+    [InlineData("Cube", -0.5f, 0.5f, 0.5f, 0f, 0f, 1f)]    // the back, seen from behind
+    [InlineData("Cube", 0.5f, 0.5f, 0.5f, 0f, 1f, 0f)]     // the top, +z ahead
+    [InlineData("Cube", 0.5f, 0.5f, 0.5f, 1f, 0f, 0f)]     // the right side, seen from the right
+    [InlineData("Plane", 0.5f, 0f, 0.5f, 0f, 1f, 0f)]
+    public void Textures_read_upright_to_a_viewer_facing_the_face(string name, float x, float y, float z, float nx, float ny, float nz)
+    {
+        var mesh = Build(name);
+        var corner = new Vector3(x, y, z);
+        var facing = new Vector3(nx, ny, nz);
+
+        var found = -1;
+        for (var i = 0; i < mesh.Positions.Length; i++)
+            if (Vector3.Distance(mesh.Positions[i], corner) < 1e-4f && Vector3.Distance(mesh.Normals[i], facing) < 1e-4f) found = i;
+
+        Assert.True(found >= 0, $"{name} has no corner at {corner} facing {facing}");
+        Assert.Equal(new Vector2(1, 0), mesh.Uvs[found]);
+    }
+
     private static Mesh Build(string name)
     {
         foreach (var (n, build) in Primitives.Builders)
