@@ -207,7 +207,7 @@ internal sealed class TemplateBuilder
         for (var i = 0; i < _slots.Count && !found; i++)
         {
             if (_slots[i].Node != node) continue;
-            var method = MessageDispatcher.FindHandler(_slots[i].Model.Type, binding.Method);
+            var method = MessageDispatcher.FindHandler(_slots[i].Model.Type, binding.Method, binding.RawArgument != null);
             if (method == null) continue;
             found = true;
             var parameters = method.GetParameters();

@@ -13,7 +13,7 @@ namespace Kickabout.Engine.Messaging;
 public sealed class MessageDispatcher
 {
     private readonly Runtime _runtime;
-    private readonly Dictionary<(Type, string), Action<Component, object?>?> _cache = new();
+    private readonly Dictionary<(Type, string, bool), Action<Component, object?>?> _cache = new();
     private readonly List<Component> _targets = new();
 
     internal MessageDispatcher(Runtime runtime) => _runtime = runtime;
@@ -31,7 +31,7 @@ public sealed class MessageDispatcher
             {
                 var c = _targets[i];
                 if (c.IsDestroyed) continue;
-                var invoker = Lookup(c.GetType(), methodName);
+                var invoker = Lookup(c.GetType(), methodName, arg != null);
                 if (invoker == null) continue;
                 received = true;
                 invoker(c, arg);
@@ -45,34 +45,60 @@ public sealed class MessageDispatcher
             _runtime.Log.Error($"SendMessage {methodName} has no receiver on '{target.Transform.GetPath()}'");
     }
 
-    /// <summary>Finds the handler of <paramref name="methodName"/> on <paramref name="type"/> (cached), or null.</summary>
-    public Action<Component, object?>? Lookup(Type type, string methodName)
+    /// <summary>
+    /// Finds the handler of <paramref name="methodName"/> on <paramref name="type"/> for a message
+    /// with or without an argument (cached), or null.
+    /// </summary>
+    public Action<Component, object?>? Lookup(Type type, string methodName, bool withArgument)
     {
-        var key = (type, methodName);
+        var key = (type, methodName, withArgument);
         if (_cache.TryGetValue(key, out var cached)) return cached;
-        var compiled = Compile(type, methodName);
+        var compiled = Compile(type, methodName, withArgument);
         _cache[key] = compiled;
         return compiled;
     }
 
     /// <summary>
     /// The method a message named <paramref name="methodName"/> calls on a <paramref name="type"/>: an
-    /// instance method of any visibility, taking zero or one argument, the most derived first; null if none.
+    /// instance method of any visibility taking zero or one argument, or null if there is none. The
+    /// overload that fits the message wins (one argument when <paramref name="withArgument"/>, none
+    /// otherwise), then the most derived, then the first declared. The empty lifecycle hooks of
+    /// <see cref="Component"/> and <see cref="Behaviour"/> receive nothing: only a type that
+    /// overrides one (or declares its own) handles a message of that name.
     /// </summary>
-    public static MethodInfo? FindHandler(Type type, string methodName)
+    public static MethodInfo? FindHandler(Type type, string methodName, bool withArgument)
     {
         ArgumentNullException.ThrowIfNull(type);
+        ArgumentNullException.ThrowIfNull(methodName);
+        MethodInfo? fallback = null;
         for (var t = type; t != null; t = t.BaseType)
         {
+            MethodInfo? fitting = null;
             foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (m.Name == methodName && !m.IsGenericMethodDefinition && m.GetParameters().Length <= 1) return m;
+            {
+                if (m.Name != methodName || m.IsGenericMethodDefinition || IsEmptyHook(m)) continue;
+                var arity = m.GetParameters().Length;
+                if (arity > 1) continue;
+                if ((arity == 1) == withArgument)
+                {
+                    if (fitting == null || m.MetadataToken < fitting.MetadataToken) fitting = m;
+                }
+                else if (fallback == null || (fallback.DeclaringType == t && m.MetadataToken < fallback.MetadataToken))
+                {
+                    fallback = m;
+                }
+            }
+            if (fitting != null) return fitting;
         }
-        return null;
+        return fallback;
     }
 
-    private static Action<Component, object?>? Compile(Type type, string methodName)
+    private static bool IsEmptyHook(MethodInfo method) =>
+        method.IsVirtual && (method.DeclaringType == typeof(Component) || method.DeclaringType == typeof(Behaviour));
+
+    private static Action<Component, object?>? Compile(Type type, string methodName, bool withArgument)
     {
-        var method = FindHandler(type, methodName);
+        var method = FindHandler(type, methodName, withArgument);
         if (method == null) return null;
 
         var component = Expression.Parameter(typeof(Component), "component");

@@ -61,7 +61,7 @@ internal sealed class ClickInvoker
         {
             var component = components[i];
             if (component.IsDestroyed) continue;
-            var handler = _runtime.Messages.Lookup(component.GetType(), binding.Method);
+            var handler = _runtime.Messages.Lookup(component.GetType(), binding.Method, binding.Argument != null);
             if (handler == null) continue;
             handler(component, binding.Argument);
             return;

@@ -70,13 +70,57 @@ public sealed class SendMessageTests : IDisposable
         Assert.Equal(["ping"], _first.Calls);
     }
 
+    [Theory]
+    [InlineData(typeof(ArgumentFirst), null, "pick")]
+    [InlineData(typeof(ArgumentFirst), 3, "pick 3")]
+    [InlineData(typeof(PlainFirst), null, "pick")]
+    [InlineData(typeof(PlainFirst), 3, "pick 3")]
+    public void Of_two_overloads_the_one_fitting_the_argument_is_called_whatever_their_order(Type type, object? arg, string call)
+    {
+        var obj = _runtime.CreateObject("picker");
+        var calls = obj.AddComponent(type) switch
+        {
+            ArgumentFirst a => a.Calls,
+            PlainFirst p => p.Calls,
+            _ => throw new InvalidOperationException(type.Name),
+        };
+
+        obj.SendMessage("Pick", arg);
+
+        Assert.Equal([call], calls);
+    }
+
+    [Theory]
+    [InlineData("Start")]
+    [InlineData("Update")]
+    [InlineData("OnEnable")]
+    [InlineData("OnDestroy")]
+    public void The_empty_lifecycle_hooks_receive_no_message(string hook)
+    {
+        _target.SendMessage(hook);
+
+        Assert.Equal(1, _runtime.Log.ErrorCount);
+        Assert.Null(_runtime.Messages.Lookup(typeof(Receiver), hook, withArgument: false));
+    }
+
+    [Fact]
+    public void A_component_that_overrides_a_hook_receives_its_message()
+    {
+        var receiver = _target.AddComponent<StartReceiver>();
+
+        _target.SendMessage("Start");
+
+        Assert.Equal(["start"], receiver.Calls);
+        Assert.Equal(0, _runtime.Log.ErrorCount);
+    }
+
     [Fact]
     public void Lookups_are_cached_and_a_repeated_message_allocates_nothing()
     {
-        var lookup = _runtime.Messages.Lookup(typeof(Receiver), "Ping");
+        var lookup = _runtime.Messages.Lookup(typeof(Receiver), "Ping", withArgument: false);
         Assert.NotNull(lookup);
-        Assert.Same(lookup, _runtime.Messages.Lookup(typeof(Receiver), "Ping"));
-        Assert.Null(_runtime.Messages.Lookup(typeof(Receiver), "Pong"));
+        Assert.Same(lookup, _runtime.Messages.Lookup(typeof(Receiver), "Ping", withArgument: false));
+        Assert.Null(_runtime.Messages.Lookup(typeof(Receiver), "Pong", withArgument: true));
         _target.SendMessage("Say", "warm-up");
         _first.Calls.Capacity = _second.Calls.Capacity = 1000;
 
