@@ -27,7 +27,7 @@ public sealed class RewardedVideoService
     public const string ModeNames = "offline, fail-init, fail-load, no-reward";
 
     private readonly Runtime _runtime;
-    private readonly List<(float Due, Action Callback)> _pending = new();
+    private readonly List<(double Due, Action Callback)> _pending = new();
     private readonly List<Action> _due = new();
     private RewardedVideoPlayer? _player;
     private int _videosDelivered;
@@ -123,16 +123,15 @@ public sealed class RewardedVideoService
     internal void Post(float delay, Action callback)
     {
         EnsurePlayer();
-        _pending.Add((_runtime.Time.Time + delay, callback));
+        _pending.Add((_runtime.Time.TimeAsDouble + delay, callback));
     }
 
     /// <summary>Runs the callbacks that are due (called by the player every frame).</summary>
     internal void Pump()
     {
-        var now = _runtime.Time.Time;
         for (var i = 0; i < _pending.Count; i++)
         {
-            if (_pending[i].Due > now) continue;
+            if (!_runtime.Time.HasReached(_pending[i].Due)) continue;
             _due.Add(_pending[i].Callback);
             _pending.RemoveAt(i--);
         }

@@ -20,10 +20,6 @@ public sealed class RoutineScheduler
         public long StartedFrame;
     }
 
-    // A wait is over once this little of it remains: the frame steps and the wait are floats, and
-    // their rounding must not hold a routine back a whole frame past its time.
-    private const double WaitTolerance = 1e-4;
-
     private readonly Runtime _runtime;
     private Slot[] _slots = new Slot[64];
     private readonly Stack<int> _free = new();
@@ -75,14 +71,13 @@ public sealed class RoutineScheduler
     /// <summary>Frame step 4: resumes routines waiting for this frame or whose wait has elapsed.</summary>
     internal void ResumeDue()
     {
-        var now = _runtime.Time.TimeAsDouble + WaitTolerance;
         var frame = _runtime.Time.FrameCount;
         // Routines started during this pass are not resumed until the next frame.
         var count = _used;
         for (var i = 0; i < count; i++)
         {
             ref var slot = ref _slots[i];
-            if (slot.Body == null || slot.StartedFrame == frame || slot.ResumeAt > now) continue;
+            if (slot.Body == null || slot.StartedFrame == frame || !_runtime.Time.HasReached(slot.ResumeAt)) continue;
             Advance(i);
         }
     }

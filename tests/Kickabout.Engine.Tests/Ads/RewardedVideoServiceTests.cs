@@ -63,6 +63,26 @@ public sealed class RewardedVideoServiceTests : IDisposable
         Assert.NotNull(Ads.CreateLoader());
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3 * 3600)]      // long sessions: float seconds there are a millisecond coarse, and more
+    [InlineData(300_000)]
+    public void Delays_end_on_their_frame_however_long_the_game_has_run(int secondsPlayed)
+    {
+        for (var i = 0; i < secondsPlayed * 10; i++) _runtime.Time.Advance(0.1f);
+        for (var i = 0; i < 7; i++) _runtime.Step(Frame);
+        var results = Initialize();
+
+        var frames = 0;
+        while (results.Count == 0 && frames < 100)
+        {
+            _runtime.Step(Frame);
+            frames++;
+        }
+
+        Assert.Equal(12, frames);  // 0.2 s at 60 frames a second
+    }
+
     [Fact]
     public void Fail_init_mode_reports_failure_and_gives_no_loader()
     {
