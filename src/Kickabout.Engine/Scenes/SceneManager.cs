@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Kickabout.Engine.Content;
 
 namespace Kickabout.Engine.Scenes;
 
@@ -103,7 +104,16 @@ public sealed class SceneManager
         _pending = -1;
         _runtime.Lifecycle.DestroySceneObjects();
         ActiveIndex = index;
-        _runtime.Resources.LoadScene(_buildList[index]).InstantiateAll(_runtime);
+        // The old scene is gone already: broken content leaves the new one empty, reported, and the
+        // frame loop goes on.
+        try
+        {
+            _runtime.Resources.LoadScene(_buildList[index]).InstantiateAll(_runtime);
+        }
+        catch (ContentException e)
+        {
+            _runtime.Log.Error($"Scene {index} not loaded, left empty: {e.Message}");
+        }
         RaiseSceneLoaded(index);
         return true;
     }

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Kickabout.Engine.Diagnostics;
 using Kickabout.Engine.Tests.Content;
 using Xunit;
 
@@ -96,6 +97,29 @@ public sealed class SceneManagerTests : IDisposable
         Assert.Equal([1], late);
         Assert.Equal(1, _runtime.Log.ExceptionCount);
         Assert.NotNull(_runtime.Scenes.Find("Road"));
+    }
+
+    [Theory]
+    [InlineData("{ \"objects\": [ { \"name\": \"Road\", \"components\": [ { \"type\": \"Recorder\", \"NoSuchField\": 1 } ] } ] }", "$.objects[0].components[0].NoSuchField")]
+    [InlineData("{ \"objects\": [ { \"name\": \"Road\" ", "$")]
+    public void A_broken_scene_file_is_reported_and_leaves_an_empty_scene(string json, string jsonPath)
+    {
+        _content.Write("scenes/1-run.json", json);
+        var log = new ListLogSink();
+        _runtime.Log.AddSink(log);
+        _runtime.Scenes.StartWith(0);
+        var keeper = _runtime.Scenes.Find("Keeper")!;
+        _runtime.Scenes.DontDestroyOnLoad(keeper);
+
+        _runtime.Scenes.Load(1);
+        _runtime.Step(Dt);
+        _runtime.Step(Dt);
+
+        Assert.Equal(1, _runtime.Scenes.ActiveIndex);
+        Assert.Equal([1], _loaded);
+        Assert.Equal([keeper], _runtime.Scenes.Roots);
+        var error = Assert.Single(log.LinesAt(LogLevel.Error));
+        Assert.Contains("scenes/1-run.json: " + jsonPath + ":", error, StringComparison.Ordinal);
     }
 
     [Fact]
