@@ -1,11 +1,8 @@
 using System;
-using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Text;
 using Kickabout.Engine.Input;
-using Kickabout.Engine.UI;
 
 namespace Kickabout.Engine.Testing;
 
@@ -109,31 +106,21 @@ public sealed class HeadlessDriver
     public void Click(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        if (!Runtime.Ui.TryGetScreenCenter(path, out var center))
-            throw new InvalidOperationException($"No active widget at '{path}'");
-        var hit = Runtime.Ui.HitTest(center);
-        var hitPath = hit?.Transform.GetPath();
-        if (hitPath == null || !(path == hitPath || path.StartsWith(hitPath + "/", StringComparison.Ordinal)))
-            throw new InvalidOperationException(hitPath == null
-                ? $"'{path}' is not an interactable button (or something is drawn over it) at {Describe(center)}"
-                : $"'{path}' is covered by '{hitPath}' at {Describe(center)}");
-        Tap(center);
+        if (!Runtime.Ui.TryLocateTap(path, out var at, out var problem)) throw new InvalidOperationException(problem);
+        Tap(at);
     }
 
     /// <summary>
     /// Taps the active, interactable button bound to the handler <paramref name="handler"/> (a
     /// method name, "@" in front allowed: "@OnPlayClick"). Throws, listing the buttons there are,
-    /// when none is bound to it.
+    /// when none is bound to it, and when something covers it.
     /// </summary>
     public void ClickHandler(string handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
         var method = handler.StartsWith('@') ? handler[1..] : handler;
-        var button = Runtime.Ui.FindButtonByHandler(method)
-            ?? throw new InvalidOperationException($"No active, interactable button is bound to {method}; buttons: {DescribeButtons()}");
-        if (!Runtime.Ui.TryGetScreenCenter(button.GameObject, out var center) || Runtime.Ui.HitTest(center) != button)
-            throw new InvalidOperationException($"The button '{button.Transform.GetPath()}' bound to {method} cannot be reached at {Describe(center)}");
-        Tap(center);
+        if (!Runtime.Ui.TryLocateHandlerTap(method, out var at, out var problem)) throw new InvalidOperationException(problem);
+        Tap(at);
     }
 
     private void Tap(Vector2 at)
@@ -142,23 +129,5 @@ public sealed class HeadlessDriver
         Step();
         Up();
         Step();
-    }
-
-    private static string Describe(Vector2 p) => string.Create(CultureInfo.InvariantCulture, $"({p.X:F0}, {p.Y:F0})");
-
-    private string DescribeButtons()
-    {
-        var buttons = new List<Button>();
-        Runtime.Ui.GetActiveButtons(buttons);
-        if (buttons.Count == 0) return "none active";
-        var text = new StringBuilder();
-        foreach (var button in buttons)
-        {
-            if (text.Length > 0) text.Append("; ");
-            text.Append(button.Transform.GetPath());
-            if (!button.Interactable) text.Append(" (not interactable)");
-            foreach (var binding in button.OnClick) text.Append(" @").Append(binding.Method);
-        }
-        return text.ToString();
     }
 }

@@ -13,20 +13,19 @@ public sealed partial class UiSystem
     /// in the last layout: the topmost thing drawn there decides, so a panel or a disabled button
     /// on top shields the buttons below it. Null when nothing clickable is there.
     /// </summary>
-    public Button? HitTest(Vector2 point)
+    public Button? HitTest(Vector2 point) =>
+        TopmostAt(point) is { Button: { Interactable: true } button } ? button : null;
+
+    // The topmost thing drawn at the point in the last layout; a later one wins a tie of sort order.
+    private HitTarget? TopmostAt(Vector2 point)
     {
-        Button? top = null;
-        var found = false;
-        var topOrder = int.MinValue;
+        HitTarget? top = null;
         for (var i = 0; i < _hits.Count; i++)
         {
             var hit = _hits[i];
-            if (hit.SortOrder < topOrder || !hit.Rect.Contains(point)) continue;
-            found = true;
-            topOrder = hit.SortOrder;
-            top = hit.Button;
+            if (hit.Rect.Contains(point) && (top == null || hit.SortOrder >= top.Value.SortOrder)) top = hit;
         }
-        return found && top is { Interactable: true } ? top : null;
+        return top;
     }
 
     /// <summary>

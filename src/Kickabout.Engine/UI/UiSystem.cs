@@ -88,7 +88,7 @@ public sealed partial class UiSystem
             _buttons.Add(button);
         }
         // A button takes the pointer over its rectangle even when drawn invisible; other graphics only when seen.
-        if (button != null || graphic is { Color.A: > 0 }) _hits.Add(new HitTarget(onScreen, owner, sortOrder));
+        if (button != null || graphic is { Color.A: > 0 }) _hits.Add(new HitTarget(onScreen, obj, owner, sortOrder));
 
         for (var i = 0; i < t.ChildCount; i++) LayoutObject(t.GetChild(i), space, scale, owner, sortOrder, isRoot: false);
     }

@@ -84,18 +84,20 @@ public sealed class SimPlayer
                 input.Up();
                 break;
             case SimActionKind.ClickPath:
-                Click(WidgetLocator.CentreOfPath(Runtime, action.Target), action, $"no active widget at '{action.Target}'");
-                break;
             case SimActionKind.ClickHandler:
-                Click(WidgetLocator.CentreOfHandler(Runtime, action.Target), action, $"no active, interactable button bound to '{action.Target}'");
+                Click(action);
                 break;
         }
     }
 
+    // A click is refused, as a player's tap would miss, when its target is absent or covered.
     // Down and up before the same frame: pressed in this frame, released in the next.
-    private void Click(System.Numerics.Vector2? centre, SimAction action, string missing)
+    private void Click(SimAction action)
     {
-        if (centre is not { } at) throw new SimScriptException(m_script.File, action.Line, $"{missing} in scene {Runtime.Scenes.ActiveIndex} at frame {action.Frame}");
+        var found = action.Kind == SimActionKind.ClickPath
+            ? Runtime.Ui.TryLocateTap(action.Target, out var at, out var problem)
+            : Runtime.Ui.TryLocateHandlerTap(action.Target, out at, out problem);
+        if (!found) throw new SimScriptException(m_script.File, action.Line, $"{problem} (scene {Runtime.Scenes.ActiveIndex}, frame {action.Frame})");
         Runtime.Input.Injector.Down(at.X, at.Y);
         Runtime.Input.Injector.Up();
     }

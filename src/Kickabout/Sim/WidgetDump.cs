@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Text.Json;
+using Kickabout.Engine;
 using Kickabout.Engine.Scenes;
 using Kickabout.Engine.UI;
 
@@ -12,7 +13,7 @@ public static class WidgetDump
     {
         var paths = new HashSet<string>();
         writer.WriteStartObject();
-        foreach (var text in WidgetLocator.Active<Text>(context.Runtime))
+        foreach (var text in Active<Text>(context.Runtime))
             writer.WriteString(UniquePath(paths, text), text.Value);
         writer.WriteEndObject();
     }
@@ -21,7 +22,7 @@ public static class WidgetDump
     {
         var paths = new HashSet<string>();
         writer.WriteStartObject();
-        foreach (var button in WidgetLocator.Active<Button>(context.Runtime))
+        foreach (var button in Active<Button>(context.Runtime))
         {
             writer.WriteStartObject(UniquePath(paths, button));
             if (button.OnClick.Count > 0) writer.WriteString("handler", button.OnClick[0].Method);
@@ -30,6 +31,23 @@ public static class WidgetDump
             writer.WriteEndObject();
         }
         writer.WriteEndObject();
+    }
+
+    // Every enabled T on an active object, in hierarchy order, from the active scene's roots and
+    // the objects that survive loads: the boot objects carry no widgets, and an overlay that
+    // outlives scenes (the rewarded video) is listed too.
+    private static List<T> Active<T>(Runtime runtime) where T : Behaviour
+    {
+        var found = new List<T>();
+        var scratch = new List<T>();
+        foreach (var root in runtime.Scenes.Roots)
+        {
+            scratch.Clear();
+            root.GetComponentsInChildren(includeInactive: false, scratch);
+            foreach (var widget in scratch)
+                if (widget.IsActiveAndEnabled) found.Add(widget);
+        }
+        return found;
     }
 
     // Two objects may share a path (siblings of one name); later ones get a "#2", "#3" suffix.

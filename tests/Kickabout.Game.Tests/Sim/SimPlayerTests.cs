@@ -72,20 +72,37 @@ public sealed class SimPlayerTests : GameTest
     }
 
     [Theory]
-    [InlineData("at 2 click @OnNoSuchClick", "walk.sim:1: no active, interactable button bound to 'OnNoSuchClick' in scene 1 at frame 2")]
-    [InlineData("\nat 3 click Canvas/Nowhere", "walk.sim:2: no active widget at 'Canvas/Nowhere' in scene 1 at frame 3")]
+    [InlineData("at 2 click @OnNoSuchClick", "walk.sim:1: No active, interactable button is bound to OnNoSuchClick; buttons: ")]
+    [InlineData("\nat 3 click Canvas/Nowhere", "walk.sim:2: No active widget at 'Canvas/Nowhere' (scene 1, frame 3)")]
     public void A_click_on_nothing_names_its_line(string script, string message)
     {
         var error = Assert.Throws<SimScriptException>(() => Play(script));
 
-        Assert.Equal(message, error.Message);
+        Assert.StartsWith(message, error.Message, System.StringComparison.Ordinal);
     }
 
-    private static string Play(string script)
+    [Theory]
+    [InlineData("Canvas/UIBoard/btn_Pause", "run.sim:4: 'Canvas/UIBoard/btn_Pause' is covered by 'Canvas/UIPause")]
+    [InlineData("@OnPauseClick", "run.sim:4: The button 'Canvas/UIBoard/btn_Pause' bound to OnPauseClick is covered by 'Canvas/UIPause")]
+    public void A_click_on_a_covered_button_is_refused_like_a_players_tap(string target, string message)
+    {
+        var script = $"""
+            at 2 click @OnPlayClick
+            at 4 click @OnPlayClick
+            at 60 click @OnPauseClick
+            at 64 click {target}
+            """;
+
+        var error = Assert.Throws<SimScriptException>(() => Play(script, "run.sim"));
+
+        Assert.StartsWith(message, error.Message, System.StringComparison.Ordinal);
+    }
+
+    private static string Play(string script, string file = "walk.sim")
     {
         using var data = new TemporaryDirectory();
         using var output = new StringWriter();
-        SimPlayer.Play(SimScriptParser.Parse("walk.sim", script), Repository.Content, data.Path, output);
+        SimPlayer.Play(SimScriptParser.Parse(file, script), Repository.Content, data.Path, output);
         return output.ToString();
     }
 }
