@@ -60,7 +60,8 @@ public sealed class MenuFlowTests : GameTest
 
     private string MaterialOf<T>(string path) where T : Renderer => Object(path).GetComponent<T>()!.Material!.Name;
 
-    private string[] Played => ((NullAudioDevice)Engine.Audio).Played.ToArray();
+    // The effects only: the boot scene starts the music before any button is pressed.
+    private string[] Played => ((NullAudioDevice)Engine.Audio).Played.Where(name => name != "Bg_Music").ToArray();
 
     [Fact]
     public void Football_2_bought_and_equipped_from_5000_coins_is_the_menus_ball()
