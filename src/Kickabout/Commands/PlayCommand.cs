@@ -2,6 +2,7 @@ using System;
 using System.CommandLine;
 using Kickabout.Engine;
 using Kickabout.Engine.Raylib;
+using Kickabout.Game.Autoplay;
 using Kickabout.Game.Framework;
 using Kickabout.Hosting;
 
@@ -17,6 +18,8 @@ public static class PlayCommand
     private static readonly Option<bool> s_mute = new("--mute") { Description = "Start with the sound off (M toggles)" };
 
     private static readonly Option<bool> s_uncapped = new("--uncapped") { Description = "No vsync and no frame cap" };
+
+    private static readonly Option<bool> s_autoplay = new("--autoplay") { Description = "The built-in player plays (an attract mode); mouse and keys still work" };
 
     private static readonly Option<long> s_frames = new("--frames")
     {
@@ -39,6 +42,7 @@ public static class PlayCommand
         root.Add(s_fullscreen);
         root.Add(s_mute);
         root.Add(s_uncapped);
+        root.Add(s_autoplay);
         root.Add(s_frames);
         root.Add(s_stats);
         root.Add(s_empty);
@@ -60,7 +64,11 @@ public static class PlayCommand
         var statsFile = parse.GetValue(s_stats);
         var stats = statsFile != null ? new FrameStats() : null;
         using (var session = WindowSession.Open(host, window, parse.GetValue(s_mute), silent: false, build))
-            FrameLoop.Run(session.Runtime, session.Graphics, parse.GetValue(s_frames), fixedStep: null, stats);
+        {
+            var autoplayer = parse.GetValue(s_autoplay) ? new Autoplayer(session.Runtime, host.Seed) : null;
+            FrameLoop.Run(session.Runtime, session.Graphics, parse.GetValue(s_frames), fixedStep: null, stats,
+                autoplayer == null ? null : _ => autoplayer.BeforeFrame());
+        }
         stats?.Write(statsFile!);
         return 0;
     }

@@ -20,13 +20,19 @@ public static class SimCommand
         var dataDir = new Option<DirectoryInfo?>("--data-dir") { Description = "Keep preferences here instead of a fresh temporary directory." };
         var content = new Option<DirectoryInfo?>("--content") { Description = "The content directory (default: the nearest 'content' folder)." };
         var frames = new Option<int>("--frames") { Description = "Frames to run without a script.", DefaultValueFactory = _ => 600 };
+        var seed = new Option<ulong>("--seed") { Description = "The random seed without a script (a script sets its own).", DefaultValueFactory = _ => 1 };
+        var autoplay = new Option<bool>("--autoplay") { Description = "The built-in player plays (seeded with the seed)." };
+        var monkey = new Option<bool>("--monkey") { Description = "A seeded monkey sends random keys, swipes and taps on whatever is shown." };
+        var json = new Option<bool>("--json") { Description = "End with one JSON line of summary figures (docs/sim.md)." };
         var ads = AdsOption.Create();
-        var command = new Command("sim", "Run the game without a window and print what it shows as JSON lines.") { script, dataDir, content, frames, ads };
-        command.SetAction(result => Run(result.GetValue(script), result.GetValue(dataDir), result.GetValue(content), result.GetValue(frames), result.GetValue(ads)));
+        var command = new Command("sim", "Run the game without a window and print what it shows as JSON lines.") { script, dataDir, content, frames, seed, autoplay, monkey, json, ads };
+        command.SetAction(result => Run(
+            result.GetValue(script), result.GetValue(dataDir), result.GetValue(content), result.GetValue(frames), result.GetValue(seed), result.GetValue(ads),
+            new SimOptions { Autoplay = result.GetValue(autoplay), Monkey = result.GetValue(monkey), Json = result.GetValue(json) }));
         return command;
     }
 
-    private static int Run(FileInfo? scriptFile, DirectoryInfo? dataDir, DirectoryInfo? contentDir, int frames, AdsMode ads)
+    private static int Run(FileInfo? scriptFile, DirectoryInfo? dataDir, DirectoryInfo? contentDir, int frames, ulong seed, AdsMode ads, SimOptions options)
     {
         var contentRoot = contentDir?.FullName ?? GameHost.FindContentRoot();
         if (contentRoot == null)
@@ -38,9 +44,9 @@ public static class SimCommand
         try
         {
             var script = scriptFile == null
-                ? SimScript.Frames(frames)
+                ? SimScript.Frames(frames, seed)
                 : SimScriptParser.Parse(scriptFile.ToString(), File.ReadAllText(scriptFile.FullName));
-            SimPlayer.Play(script, contentRoot, (dataDir ?? temporary)!.FullName, Console.Out, ads);
+            SimPlayer.Play(script, contentRoot, (dataDir ?? temporary)!.FullName, Console.Out, ads, options);
             return 0;
         }
         catch (SimScriptException e)

@@ -7,6 +7,7 @@ using System.Text.Json;
 using Kickabout.Engine;
 using Kickabout.Engine.Ads;
 using Kickabout.Engine.Audio;
+using Kickabout.Game.Autoplay;
 using Kickabout.Game.Framework;
 
 namespace Kickabout.Sim;
@@ -23,23 +24,31 @@ public sealed class SimPlayer
     private readonly SimScript m_script;
     private readonly TextWriter m_output;
     private readonly SimContext m_context;
+    private readonly SimOptions m_options;
+    private readonly Autoplayer? m_autoplayer;
+    private readonly Monkey? m_monkey;
+    private readonly SimSummary m_summary;
 
-    private SimPlayer(SimScript script, SimContext context, TextWriter output)
+    private SimPlayer(SimScript script, SimContext context, TextWriter output, SimOptions options)
     {
         m_script = script;
         m_context = context;
         m_output = output;
+        m_options = options;
+        m_autoplayer = options.Autoplay ? new Autoplayer(context.Runtime, script.Seed) : null;
+        m_monkey = options.Monkey ? new Monkey(context.Runtime, script.Seed) : null;
+        m_summary = new SimSummary(context.Runtime);
     }
 
     /// <summary>Runs <paramref name="script"/> on the content at <paramref name="contentRoot"/>, keeping preferences in <paramref name="dataDirectory"/>, with the rewarded-video service in mode <paramref name="ads"/>.</summary>
-    public static void Play(SimScript script, string contentRoot, string? dataDirectory, TextWriter output, AdsMode ads = AdsMode.Offline)
+    public static void Play(SimScript script, string contentRoot, string? dataDirectory, TextWriter output, AdsMode ads = AdsMode.Offline, SimOptions? sim = null)
     {
         ArgumentNullException.ThrowIfNull(script);
         var audio = new NullAudioDevice();
         var options = new RuntimeOptions { ContentRoot = contentRoot, DataDirectory = dataDirectory, Seed = script.Seed, Audio = audio, Ads = ads };
         SimContext? context = null;
         using var runtime = GameHost.Start(options, r => context = new SimContext(r, audio));
-        new SimPlayer(script, context!, output).Run();
+        new SimPlayer(script, context!, output, sim ?? new SimOptions()).Run();
     }
 
     private Runtime Runtime => m_context.Runtime;
@@ -59,11 +68,15 @@ public sealed class SimPlayer
                 if (actions[next].Kind == SimActionKind.Dump) dumps.Add(actions[next]);
                 else Apply(actions[next]);
             }
+            m_autoplayer?.BeforeFrame();
+            m_monkey?.BeforeFrame();
             Runtime.Step(m_script.Dt);
+            m_summary.AfterFrame();
             foreach (var _ in dumps) Dump();
             dumpedLast = dumps.Count > 0;
         }
         if (!dumpedLast) Dump();
+        if (m_options.Json) m_summary.Write(m_output);
     }
 
     private void Apply(SimAction action)

@@ -39,6 +39,6 @@ public sealed class SimScript
     /// <summary>The last frame stepped: <c>until</c>, or the last frame an action needs.</summary>
     public long LastFrame { get; }
 
-    /// <summary>A script that only runs <paramref name="frames"/> frames.</summary>
-    public static SimScript Frames(long frames) => new("(no script)", 1, DefaultDt, 1280, 720, frames, Array.Empty<SimAction>());
+    /// <summary>A script that only runs <paramref name="frames"/> frames, with the random seed <paramref name="seed"/>.</summary>
+    public static SimScript Frames(long frames, ulong seed = 1) => new("(no script)", seed, DefaultDt, 1280, 720, frames, Array.Empty<SimAction>());
 }

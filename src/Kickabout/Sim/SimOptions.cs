@@ -1,0 +1,14 @@
+namespace Kickabout.Sim;
+
+/// <summary>How a sim is played besides its script: by the built-in player, and whether it ends with the summary line.</summary>
+public sealed record SimOptions
+{
+    /// <summary>The built-in player gives the input, seeded with the script's seed; script input is added to it.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>A seeded monkey adds random keys, swipes and taps (seeded with the script's seed).</summary>
+    public bool Monkey { get; init; }
+
+    /// <summary>End with one JSON line of <see cref="SimSummary"/> figures.</summary>
+    public bool Json { get; init; }
+}
