@@ -1,13 +1,15 @@
 using System.Numerics;
+using Material = Kickabout.Engine.Rendering.Material;
+using Raylib_cs;
 
 namespace Kickabout.Engine.Raylib.Rendering;
 
-/// <summary>The lit or the unlit mesh program with the locations of its uniforms looked up once.</summary>
+/// <summary>A lit or unlit mesh program with the locations of its uniforms looked up once.</summary>
 internal sealed class MeshProgram
 {
-    public MeshProgram(string name, string fragment)
+    public MeshProgram(string name, string fragment, string vertex = ShaderSources.MeshVertex)
     {
-        Program = new GpuProgram(name, ShaderSources.MeshVertex, fragment);
+        Program = new GpuProgram(name, vertex, fragment);
         ViewProjection = Program.Location("viewProjection");
         BaseColor = Program.Location("baseColor");
         Emissive = Program.Location("emissive");
@@ -60,5 +62,18 @@ internal sealed class MeshProgram
         GpuProgram.Set(LightColor, light.Color);
         GpuProgram.Set(Ambient, light.Ambient);
         GpuProgram.Set(Texture, 0);
+    }
+
+    /// <summary>Sets a material's colour, emissive, blending and texture for the draws that follow.</summary>
+    public void Apply(Material material, TextureCache textures)
+    {
+        var c = material.Color;
+        var e = material.Emissive;
+        GpuProgram.Set(BaseColor, new Vector4(c.R, c.G, c.B, c.A));
+        GpuProgram.Set(Emissive, new Vector3(e.R, e.G, e.B));
+        GpuProgram.Set(Opaque, material.Transparent ? 0f : 1f);
+        GpuProgram.Set(Textured, material.Texture != null ? 1f : 0f);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(textures.GetId(material.Texture));
     }
 }

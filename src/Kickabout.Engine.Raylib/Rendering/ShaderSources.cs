@@ -37,6 +37,34 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>Particle vertex stage: like <see cref="MeshVertex"/>, with a colour per instance (slot 8) on the vertex colour.</summary>
+    public const string ParticleVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec2 vertexTexCoord;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in vec4 vertexColor;
+        layout(location = 4) in mat4 instanceTransform;
+        layout(location = 8) in vec4 instanceColor;
+
+        uniform mat4 viewProjection;
+
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            fragColor = vertexColor * instanceColor;
+            gl_Position = viewProjection * world;
+        }
+        """;
+
     /// <summary>Lit fragment stage: a directional light plus ambient, then distance fog into the horizon colour.</summary>
     public const string LitFragment = """
         #version 330

@@ -9,8 +9,8 @@ using Mesh = Kickabout.Engine.Rendering.Mesh;
 namespace Kickabout.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws the 3D world from each active camera: sky, then opaque meshes grouped by program, material
-/// and mesh into instanced draws, then transparent meshes far to near. Per frame it only fills
+/// Draws the 3D world from each active camera: opaque meshes grouped by program, material and mesh
+/// into instanced draws, particles, the sky behind them, then transparent meshes far to near. Per frame it only fills
 /// reused arrays and one instance buffer; meshes are uploaded once.
 /// </summary>
 internal sealed unsafe class WorldPass
@@ -20,6 +20,7 @@ internal sealed unsafe class WorldPass
     private readonly MeshProgram _lit = new("lit", ShaderSources.LitFragment);
     private readonly MeshProgram _unlit = new("unlit", ShaderSources.UnlitFragment);
     private readonly SkyPass _sky = new();
+    private readonly ParticlePass _particles;
     private readonly TextureCache _textures;
     private readonly Dictionary<Material, int> _materialIds = new(ReferenceEqualityComparer.Instance);
     private readonly List<Camera> _cameras = new();
@@ -31,10 +32,17 @@ internal sealed unsafe class WorldPass
     private uint _instanceBuffer;
     private int _instanceCapacity;
 
-    public WorldPass(TextureCache textures) => _textures = textures;
+    public WorldPass(TextureCache textures)
+    {
+        _textures = textures;
+        _particles = new ParticlePass(textures);
+    }
 
     /// <summary>Draw calls issued last frame (an instanced batch counts once).</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Particles drawn last frame.</summary>
+    public int Particles => _particles.Drawn;
 
     /// <summary>Draws every active camera's view, lowest <see cref="Camera.Depth"/> first.</summary>
     public void Draw(RenderWorld world, int width, int height)
@@ -54,6 +62,7 @@ internal sealed unsafe class WorldPass
             Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
             DrawOpaque(view, light);
+            DrawCalls += _particles.Draw(view, light);
             Rlgl.DisableDepthMask();
             // The sky goes behind what is drawn, filling only the pixels nothing covered: under
             // software GL every pixel shaded twice counts. Later cameras draw over the first's sky.
@@ -73,6 +82,7 @@ internal sealed unsafe class WorldPass
         _lit.Program.Unload();
         _unlit.Program.Unload();
         _sky.Unload();
+        _particles.Unload();
         if (_instanceBuffer != 0) Rlgl.UnloadVertexBuffer(_instanceBuffer);
     }
 
@@ -92,6 +102,7 @@ internal sealed unsafe class WorldPass
     {
         _opaqueCount = 0;
         _transparentCount = 0;
+        _particles.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -99,6 +110,10 @@ internal sealed unsafe class WorldPass
             if (renderer is MeshRenderer { Mesh: { } mesh })
             {
                 Add(mesh, material, renderer.Transform.LocalToWorld, view);
+            }
+            else if (renderer is ParticleEmitter emitter)
+            {
+                _particles.Add(emitter);
             }
             else if (renderer is SkinnedMeshRenderer skinned)
             {
@@ -187,7 +202,7 @@ internal sealed unsafe class WorldPass
             if (first.Material != material)
             {
                 material = first.Material;
-                ApplyMaterial(program, material);
+                program.Apply(material, _textures);
             }
             DrawInstances(first.Mesh, start, end - start);
             start = end;
@@ -206,21 +221,9 @@ internal sealed unsafe class WorldPass
                 program = wanted;
                 program.BeginCamera(view, light);
             }
-            ApplyMaterial(program, item.Material);
+            program.Apply(item.Material, _textures);
             DrawInstances(item.Mesh, _opaqueCount + i, 1);
         }
-    }
-
-    private void ApplyMaterial(MeshProgram program, Material material)
-    {
-        var c = material.Color;
-        var e = material.Emissive;
-        GpuProgram.Set(program.BaseColor, new Vector4(c.R, c.G, c.B, c.A));
-        GpuProgram.Set(program.Emissive, new Vector3(e.R, e.G, e.B));
-        GpuProgram.Set(program.Opaque, material.Transparent ? 0f : 1f);
-        GpuProgram.Set(program.Textured, material.Texture != null ? 1f : 0f);
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(_textures.GetId(material.Texture));
     }
 
     private void DrawInstances(GpuMesh mesh, int firstInstance, int count)

@@ -1,0 +1,127 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Kickabout.Engine.Rendering;
+using Raylib_cs;
+
+namespace Kickabout.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws every live particle emitter with one instanced draw each: a model matrix and a colour per
+/// particle in one reused instance buffer, through lit or unlit particle programs.
+/// </summary>
+internal sealed unsafe class ParticlePass
+{
+    private const int InstanceBytes = 80; // a matrix and a colour
+
+    private readonly MeshProgram _lit = new("particle lit", ShaderSources.LitFragment, ShaderSources.ParticleVertex);
+    private readonly MeshProgram _unlit = new("particle unlit", ShaderSources.UnlitFragment, ShaderSources.ParticleVertex);
+    private readonly TextureCache _textures;
+    private readonly List<ParticleEmitter> _emitters = new();
+    private Instance[] _instances = new Instance[256];
+    private uint _buffer;
+    private int _capacity;
+
+    public ParticlePass(TextureCache textures) => _textures = textures;
+
+    /// <summary>Particles drawn in the last frame.</summary>
+    public int Drawn { get; private set; }
+
+    /// <summary>Forgets last frame's emitters.</summary>
+    public void Clear()
+    {
+        _emitters.Clear();
+        Drawn = 0;
+    }
+
+    /// <summary>Queues an emitter for this camera.</summary>
+    public void Add(ParticleEmitter emitter)
+    {
+        if (emitter.AliveCount > 0 && emitter.Mesh != null) _emitters.Add(emitter);
+    }
+
+    /// <summary>Draws the queued emitters from <paramref name="view"/>; returns the draw calls made.</summary>
+    public int Draw(in CameraView view, in SceneLight light)
+    {
+        if (_emitters.Count == 0) return 0;
+        var total = 0;
+        foreach (var emitter in _emitters) total += emitter.AliveCount;
+        if (_instances.Length < total) Array.Resize(ref _instances, Math.Max(total, _instances.Length * 2));
+
+        var at = 0;
+        foreach (var emitter in _emitters)
+        {
+            var matrices = emitter.Matrices;
+            var colors = emitter.ParticleColors;
+            var parent = emitter.WorldSpace ? Matrix4x4.Identity : emitter.Transform.LocalToWorld;
+            for (var i = 0; i < matrices.Length; i++)
+            {
+                var c = colors[i];
+                _instances[at++] = new Instance { World = emitter.WorldSpace ? matrices[i] : matrices[i] * parent, Color = new Vector4(c.R, c.G, c.B, c.A) };
+            }
+        }
+        Upload(total);
+
+        MeshProgram? program = null;
+        var first = 0;
+        var calls = 0;
+        foreach (var emitter in _emitters)
+        {
+            var material = emitter.Material!;
+            var wanted = material.Lit ? _lit : _unlit;
+            if (wanted != program)
+            {
+                program = wanted;
+                program.BeginCamera(view, light);
+            }
+            program.Apply(material, _textures);
+            DrawInstances(GpuMesh.Of(emitter.Mesh!), first, emitter.AliveCount);
+            first += emitter.AliveCount;
+            calls++;
+        }
+        Drawn = total;
+        return calls;
+    }
+
+    /// <summary>Frees the programs and the instance buffer.</summary>
+    public void Unload()
+    {
+        _lit.Program.Unload();
+        _unlit.Program.Unload();
+        if (_buffer != 0) Rlgl.UnloadVertexBuffer(_buffer);
+    }
+
+    private void Upload(int total)
+    {
+        if (total > _capacity)
+        {
+            if (_buffer != 0) Rlgl.UnloadVertexBuffer(_buffer);
+            _capacity = _instances.Length;
+            _buffer = Rlgl.LoadVertexBuffer(null, _capacity * InstanceBytes, true);
+        }
+        fixed (Instance* data = _instances) Rlgl.UpdateVertexBuffer(_buffer, data, total * InstanceBytes, 0);
+    }
+
+    private void DrawInstances(GpuMesh mesh, int firstInstance, int count)
+    {
+        Rlgl.EnableVertexArray(mesh.Vao);
+        Rlgl.EnableVertexBuffer(_buffer);
+        for (uint column = 0; column < 5; column++)
+        {
+            var slot = 4 + column;
+            Rlgl.SetVertexAttribute(slot, 4, Rlgl.FLOAT, false, InstanceBytes, firstInstance * InstanceBytes + (int)column * 16);
+            Rlgl.EnableVertexAttribute(slot);
+            Rlgl.SetVertexAttributeDivisor(slot, 1);
+        }
+        Rlgl.DrawVertexArrayElementsInstanced(0, mesh.IndexCount, null, count);
+        // The vertex array is the mesh's own and other passes draw it too: leave slot 8 as they expect.
+        Rlgl.DisableVertexAttribute(8);
+        Rlgl.SetVertexAttributeDivisor(8, 0);
+    }
+
+    private struct Instance
+    {
+        public Matrix4x4 World;
+        public Vector4 Color;
+    }
+}
