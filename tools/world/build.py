@@ -120,11 +120,8 @@ MATERIALS = {
     "CoinGold": "#F7C531", "TimeCyan": "#34C6E0", "ClockFace": "#FFFFFF", "MagnetRed": "#D7263D",
     "MagnetTip": "#D9DEE3", "MultiplyPurple": "#9B4FD8", "ShieldGreen": "#3FCB6B",
 }
-# Effects glow and ignore the light.
-EFFECT_MATERIALS = {
-    "FxSpark": "#FFB23FE0", "FxFlash": "#FFFFFFB0", "FxGold": "#FFE066E0", "FxGoal": "#FFDA3AE0",
-    "FxGoalWhite": "#FFFFFFD0", "FxSpeed": "#FFFFFF90",
-}
+# Effect particles ignore the light and take their colours from their emitters.
+EFFECT_MATERIALS = {"FxParticle": "#FFFFFF"}
 
 
 def write_materials():
@@ -134,7 +131,7 @@ def write_materials():
             m["Transparent"] = True
         write(f"materials/{name}.json", m)
     for name, colour in EFFECT_MATERIALS.items():
-        write(f"materials/{name}.json", {"Color": colour, "Emissive": colour[:7], "Lit": False, "Transparent": True})
+        write(f"materials/{name}.json", {"Color": colour, "Lit": False})
 
 
 # ---------------------------------------------------------------------------------------------
@@ -462,23 +459,46 @@ def write_pickups():
 # ---------------------------------------------------------------------------------------------
 # Effects
 
+def emitter(name, pos, **fields):
+    """A child carrying one particle emitter (see ParticleEmitter's fields) drawn with FxParticle."""
+    component = {"type": "ParticleEmitter", "Mesh": fields.pop("Mesh", "Cube"), "Material": "FxParticle"}
+    for key, value in fields.items():
+        component[key] = vec(*value) if isinstance(value, tuple) else value
+    return obj(name, pos=pos, components=[component])
+
+
 def write_effects():
-    sparks = [part(f"Spark{i}", "Cube", "FxSpark", (0.6 * math.cos(a), 0.8 + 0.5 * math.sin(a * 2), 0.6 * math.sin(a)), 0.22, (a * 57, a * 31, 0))
-              for i, a in enumerate([k * math.tau / 7 for k in range(7)])]
+    # A crash: a white flash and chunks flung up and out, falling back; all gone within 0.5 s.
     write("templates/FX_ZhuangJi.json", obj("FX_ZhuangJi", components=[{"type": "Effect", "time": 0.5}], children=[
-        part("Flash", "Sphere", "FxFlash", (0, 0.9, 0), 1.2)] + sparks))
-    glints = [part(f"Glint{i}", "Sphere", "FxGold", (0.4 * math.cos(a), 0.9 + 0.4 * math.sin(a), 0), 0.16)
-              for i, a in enumerate([k * math.tau / 6 for k in range(6)])]
-    write("templates/FX_JinBi.json", obj("FX_JinBi", components=[{"type": "Effect", "time": 0.4}], children=glints))
+        emitter("Flash", (0, 0.9, 0), Mesh="Sphere", Count=1, Lifetime=0.16, Velocity=(0, 0, 0), VelocitySpread=(0, 0, 0),
+                Gravity=(0, 0, 0), Colors=["#FFFFFF"], EndColor="#FFB23F", StartSize=1.6, EndSize=0.4),
+        emitter("Chunks", (0, 0.9, 0), Count=22, Lifetime=0.42, LifetimeSpread=0.06, Velocity=(0, 3.5, 1.5),
+                VelocitySpread=(4.5, 2.5, 3), StartArea=(0.3, 0.4, 0.2), Gravity=(0, -14, 0), Spin=720,
+                Colors=["#FFB23F", "#FF6A2B", "#FFFFFF", "#8E8F93"], EndColor="#5A4A40", StartSize=0.26, EndSize=0.04),
+    ]))
+    # A coin: a spray of gold glints that shrink away within its 0.4 s.
+    write("templates/FX_JinBi.json", obj("FX_JinBi", components=[{"type": "Effect", "time": 0.4}], children=[
+        emitter("Glints", (0, 0.9, 0), Count=12, Lifetime=0.34, LifetimeSpread=0.05, Velocity=(0, 2.6, 0.5),
+                VelocitySpread=(2.2, 1.6, 1.2), Gravity=(0, -7, 0), Spin=900, Shape=(1, 1, 0.35),
+                Colors=["#FFE066", "#F7C531", "#FFFFFF"], EndColor="#FFF6C8", StartSize=0.2, EndSize=0),
+    ]))
     # Spawned under the runner's "Effect" holder, which the class places at (0, 13, -3.5) scaled
-    # 3.33: the burst's parts sit low in its own space so that it shows just ahead of the runner.
-    burst = [part(f"Ray{i}", "Cube", "FxGoal", (0.6 * math.cos(a), -3.2 + 0.6 * math.sin(a), 3.0), (0.5, 0.08, 0.08), (0, 0, math.degrees(a)))
-             for i, a in enumerate([k * math.tau / 10 for k in range(10)])]
+    # 3.33: the confetti leaves from low in its own space so that it shows just ahead of the runner,
+    # and rides along with it (its units are the holder's, a third of the world's).
     write("templates/FX_GOAL.json", obj("FX_GOAL", components=[{"type": "GoalEffect", "time": 1.0}], children=[
-        part("Ball", "Sphere", "FxGoalWhite", (0, -3.2, 3.0), 0.35)] + burst))
-    lines = [part(f"Line{i}", "Cube", "FxSpeed", (x, y, 0.2), (0.02, 0.02, 0.7))
-             for i, (x, y) in enumerate([(-0.35, 0.1), (0.35, 0.1), (-0.3, 0.3), (0.3, 0.3), (-0.25, 0.5), (0.25, 0.5)])]
-    write("templates/FX_JiaSu.json", obj("FX_JiaSu", components=[{"type": "SpeedUp", "time": 1.0}], children=lines))
+        emitter("Confetti", (0, -3.3, 2.4), WorldSpace=False, Count=70, Lifetime=0.95, LifetimeSpread=0.05,
+                Velocity=(0, 1.8, 0), VelocitySpread=(1.6, 1.0, 0.6), StartArea=(0.4, 0.1, 0.2), Gravity=(0, -1.6, 0),
+                Drag=1.4, Spin=720, Shape=(1, 0.12, 0.7),
+                Colors=["#FFDA3A", "#E53935", "#1E88E5", "#43A047", "#FFFFFF", "#EC407A"], EndColor="#FFFFFF",
+                StartSize=0.09, EndSize=0.07),
+    ]))
+    # Speed streaks round the runner for the second it rushes at a gate, in the holder's units
+    # (placed at the runner, scaled 3.333).
+    write("templates/FX_JiaSu.json", obj("FX_JiaSu", components=[{"type": "SpeedUp", "time": 1.0}], children=[
+        emitter("Streaks", (0, 0.3, 0.4), WorldSpace=False, Count=8, Rate=45, Lifetime=0.26, LifetimeSpread=0.06,
+                Velocity=(0, 0, -4), VelocitySpread=(0, 0, 1), StartArea=(0.32, 0.28, 0.2), Gravity=(0, 0, 0),
+                Shape=(0.04, 0.04, 1), Colors=["#FFFFFF", "#CFEFFF"], EndColor="#8FD3FF", StartSize=0.45, EndSize=0.1),
+    ]))
 
 
 # ---------------------------------------------------------------------------------------------
