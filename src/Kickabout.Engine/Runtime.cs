@@ -171,7 +171,7 @@ public sealed class Runtime : IDisposable
     /// <summary>Flushes preferences and releases the backends.</summary>
     public void Dispose()
     {
-        Preferences.Flush();
+        Preferences.Dispose();
         _graphics?.Dispose();
         Audio.Dispose();
         if (_logFile == null) return;

@@ -2,26 +2,30 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Linq;
-using System.Threading.Tasks;
+using System.Threading;
 using Kickabout.Engine.Diagnostics;
 
 namespace Kickabout.Engine.Storage;
 
 /// <summary>
-/// Persistent integers by key. Reads come from memory; writes are handed to a coalescing writer task
-/// that saves the latest values off the frame loop (see <see cref="PreferencesFile"/> for how the
+/// Persistent integers by key. Reads come from memory; writes wake a coalescing writer thread that
+/// saves the latest values off the frame loop (see <see cref="PreferencesFile"/> for how the
 /// file is replaced), and <see cref="Flush"/> waits for it on scene change and on exit. Loaded when
 /// the runtime is built; a broken file is set aside with one warning and never stops the game.
 /// </summary>
-public sealed class Preferences
+public sealed class Preferences : IDisposable
 {
     private readonly Dictionary<string, int> _values;
     private readonly PreferencesFile? _file;
     private readonly Log _log;
     private readonly object _gate = new();
-    private Task _writer = Task.CompletedTask;
+    // The writer thread sleeps on _wake; _idle is set whenever nothing is waiting to be written, so
+    // a flush can wait on it. Signalling either allocates nothing, so a change costs the frame no garbage.
+    private readonly AutoResetEvent _wake = new(false);
+    private readonly ManualResetEventSlim _idle = new(true);
+    private Thread? _writer;
     private bool _dirty;
-    private bool _writing;
+    private bool _closing;
     private string? _writeFailure;
     private bool _failureReported;
 
@@ -54,7 +58,7 @@ public sealed class Preferences
         lock (_gate) return _values.ContainsKey(key);
     }
 
-    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>; the file is written soon after by the writer task, never in this call.</summary>
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>; the file is written soon after by the writer thread, never in this call.</summary>
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -65,28 +69,60 @@ public sealed class Preferences
             _values[key] = value;
             if (_file == null) return;
             _dirty = true;
-            StartWriterLocked();
+            WakeWriterLocked();
         }
     }
 
     /// <summary>Writes pending changes to disk and waits until they are there (called on scene change and on exit).</summary>
     public void Flush()
     {
-        Task writer;
         lock (_gate)
         {
-            if (_dirty) StartWriterLocked();
-            writer = _writer;
+            if (_dirty && !_closing) WakeWriterLocked();
         }
-        writer.Wait();
+        _idle.Wait();
         ReportWriteFailure();
     }
 
-    private void StartWriterLocked()
+    /// <summary>Flushes pending changes and stops the writer thread (when the runtime is disposed).</summary>
+    public void Dispose()
     {
-        if (_writing) return;
-        _writing = true;
-        _writer = Task.Run(WriteLatest);
+        if (_closing) return;
+        Flush();
+        Thread? writer;
+        lock (_gate)
+        {
+            _closing = true;
+            writer = _writer;
+        }
+        _wake.Set();
+        writer?.Join();
+        _wake.Dispose();
+        _idle.Dispose();
+    }
+
+    private void WakeWriterLocked()
+    {
+        _idle.Reset();
+        if (_writer == null)
+        {
+            _writer = new Thread(WriterLoop) { IsBackground = true, Name = "Preferences writer" };
+            _writer.Start();
+        }
+        _wake.Set();
+    }
+
+    private void WriterLoop()
+    {
+        while (true)
+        {
+            _wake.WaitOne();
+            lock (_gate)
+            {
+                if (_closing) return;
+            }
+            WriteLatest();
+        }
     }
 
     // Saves snapshots until no change is left: however many SetInt calls come in during a write,
@@ -100,7 +136,7 @@ public sealed class Preferences
             {
                 if (!_dirty)
                 {
-                    _writing = false;
+                    _idle.Set();
                     return;
                 }
                 _dirty = false;
@@ -118,7 +154,7 @@ public sealed class Preferences
                 {
                     _writeFailure = e.Message;
                     _dirty = true;
-                    _writing = false;
+                    _idle.Set();
                 }
                 return;
             }

@@ -63,6 +63,24 @@ public sealed class PreferencesTests : IDisposable
         Assert.Empty(_log.LinesAt(LogLevel.Warning));
     }
 
+    [Fact]
+    public void Changing_a_value_costs_the_calling_frame_no_allocation()
+    {
+        using var runtime = CreateRuntime();
+        var prefs = runtime.Preferences;
+        prefs.SetInt("coin", 0);
+        prefs.Flush();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 1; i <= 200; i++) prefs.SetInt("coin", i);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        prefs.Flush();
+
+        Assert.Equal(0, allocated);
+        using var next = CreateRuntime();
+        Assert.Equal(200, next.Preferences.GetInt("coin"));
+    }
+
     [Theory]
     [InlineData("{ not json", true, 40)]
     [InlineData("""{ "values": { "coin": 1 } }""", true, 40)]
