@@ -220,11 +220,7 @@ def torso_mesh():
         # Shoulder yoke and collar in the trim colour.
         m.frustum(TORSO_H, TORSO_H + 0.04, (p["shoulder"] * 0.9, d * 0.95), (p["shoulder"] * 0.55, d * 0.7), cell(b, SHIRT))
         m.box((0, TORSO_H + 0.03, d * 0.3), (0.16, 0.04, 0.1), cell(b, TRIM))
-        # Side stripes and the hem.
-        for side in (-1, 1):
-            x = side * (p["waist"] + p["shoulder"]) / 4
-            m.polygon([(x - side * 0.0, 0.02, -d / 2), (x, 0.02, d / 2), (side * p["shoulder"] / 2, TORSO_H - 0.02, d * 0.52),
-                       (side * p["shoulder"] / 2, TORSO_H - 0.02, -d * 0.52)], cell(b, TRIM))
+        # The hem.
         m.frustum(-0.01, 0.05, (p["waist"] + 0.012, d + 0.012), (p["waist"] + 0.012, d + 0.012), cell(b, TRIM), caps=False)
         # The number on the back: two bars, "11".
         for x in (-0.05, 0.05):
@@ -235,29 +231,37 @@ def torso_mesh():
 def head_mesh():
     m = MeshData()
     m.frustum(-0.02, 0.1, (0.1, 0.1), (0.09, 0.09), SKIN)                       # neck
-    c, r = (0, 0.23, 0.0), (0.15, 0.17, 0.16)
-    m.ellipsoid(c, r, lambda n: SKIN)
-    for x in (-0.055, 0.055):
-        m.box((x, 0.25, 0.152), (0.035, 0.045, 0.02), EYE)
-        m.box((x, 0.295, 0.148), (0.055, 0.014, 0.02), BROW)
-    m.box((0, 0.19, 0.158), (0.035, 0.04, 0.03), SKIN)                           # nose
-    m.box((0, 0.14, 0.145), (0.06, 0.014, 0.02), MOUTH)
+    # A blocky head: a jaw tapering up to the crown, the face on its flat front (z = +0.15).
+    m.frustum(0.06, 0.16, (0.22, 0.24), (0.27, 0.28), SKIN, offset=(0, 0.01))
+    m.frustum(0.16, 0.36, (0.27, 0.28), (0.28, 0.29), SKIN, offset=(0, 0.005))
+    m.frustum(0.36, 0.4, (0.28, 0.29), (0.22, 0.24), SKIN, offset=(0, 0.005))
+    face = 0.15
+    for x in (-0.06, 0.06):
+        m.box((x, 0.235, face), (0.04, 0.05, 0.012), EYE)
+        m.box((x, 0.285, face - 0.002), (0.07, 0.018, 0.014), BROW)
+    m.box((0, 0.19, face + 0.01), (0.04, 0.06, 0.03), SKIN)                      # nose
+    m.box((0, 0.125, face - 0.01), (0.08, 0.018, 0.02), MOUTH)
+    for x in (-0.142, 0.142):
+        m.box((x, 0.22, -0.01), (0.03, 0.07, 0.05), SKIN)                        # ears
+    # Short: a close crop over the crown, the back and the sides above the ears.
+    hair = HAIR_CELL["short"]
+    m.frustum(0.33, 0.43, (0.3, 0.31), (0.25, 0.27), hair, offset=(0, 0.0))
+    m.frustum(0.12, 0.34, (0.29, 0.08), (0.3, 0.09), hair, offset=(0, -0.115))
+    for x in (-0.145, 0.145):
+        m.frustum(0.26, 0.34, (0.02, 0.22), (0.02, 0.24), hair, offset=(x, -0.02))
+    # Long: a fringe, and hair falling to the shoulders at the back and sides.
+    hair = HAIR_CELL["long"]
+    m.frustum(0.31, 0.44, (0.31, 0.32), (0.26, 0.28), hair)
+    m.frustum(-0.08, 0.33, (0.32, 0.09), (0.31, 0.1), hair, offset=(0, -0.115))
     for x in (-0.152, 0.152):
-        m.box((x, 0.23, 0.0), (0.03, 0.06, 0.04), SKIN)                          # ears
-    # Short: a close cap over the crown and the back of the head.
-    grown = (r[0] + 0.02, r[1] + 0.02, r[2] + 0.02)
-    m.ellipsoid(c, grown, lambda n: HAIR_CELL["short"] if n[1] > 0.25 or (n[2] < -0.2 and n[1] > -0.45) else None)
-    # Long: the cap, and hair falling to the shoulders at the back and sides.
-    longr = (r[0] + 0.03, r[1] + 0.03, r[2] + 0.03)
-    m.ellipsoid(c, longr, lambda n: HAIR_CELL["long"] if n[1] > 0.2 or n[2] < -0.1 else None)
-    m.frustum(-0.06, 0.22, (0.3, 0.1), (0.32, 0.12), HAIR_CELL["long"], offset=(0, -0.11))
-    for x in (-0.155, 0.155):
-        m.frustum(0.04, 0.3, (0.05, 0.14), (0.05, 0.16), HAIR_CELL["long"], offset=(x, -0.01))
-    # Spiky: a low cap and a crown of spikes.
-    m.ellipsoid(c, grown, lambda n: HAIR_CELL["spiky"] if n[1] > 0.45 or (n[2] < -0.3 and n[1] > -0.2) else None)
-    for i, (x, z) in enumerate([(-0.08, 0.07), (0.0, 0.09), (0.08, 0.07), (-0.1, -0.04), (0.0, -0.02), (0.1, -0.04), (0.0, -0.12)]):
-        tip = (x * 1.8, 0.5 + (0.02 if i in (1, 4) else 0.0), z * 1.5)
-        m.pyramid((x, 0.36, z), 0.055, tip, HAIR_CELL["spiky"])
+        m.frustum(-0.02, 0.33, (0.04, 0.2), (0.04, 0.26), hair, offset=(x, -0.03))
+    # Spiky: a crew cut and a crown of spikes.
+    hair = HAIR_CELL["spiky"]
+    m.frustum(0.34, 0.42, (0.29, 0.3), (0.25, 0.27), hair)
+    m.frustum(0.2, 0.36, (0.29, 0.06), (0.29, 0.07), hair, offset=(0, -0.125))
+    for i, (x, z) in enumerate([(-0.08, 0.07), (0.0, 0.09), (0.08, 0.07), (-0.09, -0.04), (0.0, -0.02), (0.09, -0.04), (0.0, -0.11)]):
+        tip = (x * 1.7, 0.56 + (0.03 if i in (1, 4) else 0.0), z * 1.6 + 0.01)
+        m.pyramid((x, 0.4, z), 0.055, tip, hair)
     return m
 
 

@@ -71,7 +71,7 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>Scale of each particle along its own axes, times its size: (1, 1, 1) for cubes, flat for confetti, long for streaks.</summary>
     public Vector3 Shape { get; set; } = Vector3.One;
 
-    /// <summary>Largest spin, degrees per second, about a random axis per particle.</summary>
+    /// <summary>Largest spin, degrees per second, about a random axis per particle; particles that spin start at a random angle, others keep the emitter's axes.</summary>
     public float Spin { get; set; }
 
     /// <summary>
@@ -124,7 +124,7 @@ public sealed class ParticleEmitter : Renderer
             p.Age = 0;
             p.Color = Colors.Count == 0 ? Color.White : Colors[_random.Range(0, Colors.Count)];
             p.Axis = RandomAxis();
-            p.Angle = _random.Range(0f, MathF.Tau);
+            p.Angle = Spin > 0 ? _random.Range(0f, MathF.Tau) : 0f;
             p.SpinRate = Spin * (MathF.PI / 180f) * _random.Range(0.3f, 1f);
             p.Size = WorldSpace ? MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)) : 1f;
             _alive++;
