@@ -11,18 +11,18 @@ public sealed class RaylibWindow : IDisposable
 {
     private bool _open;
 
-    /// <summary>Opens the window; throws when no window can be made (no display).</summary>
+    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> saying why when no window can be made (no display).</summary>
     public RaylibWindow(WindowOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException(problem);
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
-            throw new InvalidOperationException("no window could be opened (is there a display? DISPLAY is " +
-                                                (Environment.GetEnvironmentVariable("DISPLAY") ?? "unset") + ")");
+            throw new InvalidOperationException("no window could be opened (see the GLFW lines above)");
         _open = true;
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         var refresh = Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());

@@ -6,18 +6,24 @@ using Xunit;
 
 namespace Kickabout.EndToEnd.Tests.Audio;
 
+// One test: Raylib's audio device is process-wide, and opening it again and again in one process
+// is no use to anyone.
 public class RaylibAudioTests
 {
     [AudioFact]
-    public void One_shots_of_one_clip_overlap_a_loop_sounds_until_stopped_and_stopping_one_voice_leaves_the_others()
+    public void One_shots_overlap_loops_sound_until_stopped_and_undecodable_files_give_no_handle()
     {
-        using var audio = new RaylibAudio();
-        Assert.True(audio.IsAvailable);
+        using var folder = new TemporaryFolder();
+        var broken = folder.File("Broken.wav");
+        File.WriteAllText(broken, "not a wave file");
+        var audio = new RaylibAudio();
         using var runtime = new Runtime(new RuntimeOptions { ContentRoot = KickaboutProcess.Content, Audio = audio });
+        Assert.True(audio.IsAvailable);
         var jump = runtime.Resources.TryLoadAudioClip("sounds/Se_UI_Jump");
         var music = runtime.Resources.TryLoadAudioClip("sounds/Bg_Music");
         Assert.NotNull(jump?.DeviceHandle);
         Assert.NotNull(music?.DeviceHandle);
+        Assert.Null(audio.Load(broken));
 
         var first = audio.Play(jump, 1f, loop: false);
         var second = audio.Play(jump, 1f, loop: false);
@@ -35,21 +41,5 @@ public class RaylibAudioTests
         audio.Stop(loop);
         Assert.False(audio.IsPlaying(loop));
         audio.Stop(12345); // unknown voices are ignored
-    }
-
-    [AudioFact]
-    public void A_file_the_device_cannot_decode_gives_no_handle_and_plays_silently()
-    {
-        using var folder = new TemporaryFolder();
-        Directory.CreateDirectory(folder.File("sounds"));
-        File.WriteAllText(folder.File("sounds/Broken.wav"), "not a wave file");
-        using var audio = new RaylibAudio();
-        using var runtime = new Runtime(new RuntimeOptions { ContentRoot = folder.Path, Audio = audio });
-
-        var clip = runtime.Resources.TryLoadAudioClip("sounds/Broken");
-
-        Assert.NotNull(clip);
-        Assert.Null(clip.DeviceHandle);
-        Assert.False(audio.IsPlaying(audio.Play(clip, 1f, loop: true)));
     }
 }

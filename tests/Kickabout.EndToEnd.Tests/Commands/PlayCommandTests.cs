@@ -53,6 +53,19 @@ public class PlayCommandTests
     }
 
     [Fact]
+    public void Without_a_display_the_game_says_so_in_one_line_and_exits_1()
+    {
+        using var folder = new TemporaryFolder();
+
+        var (exit, _, error) = KickaboutProcess.Run(folder.Path, start => start.Environment.Remove("DISPLAY"),
+            "--content", KickaboutProcess.Content, "--data-dir", folder.File("data"), "--frames", "1");
+
+        Assert.Equal(1, exit);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("DISPLAY", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Help_lists_the_options_and_the_commands()
     {
         using var folder = new TemporaryFolder();

@@ -16,7 +16,11 @@ public static class KickaboutProcess
     public static string Content => Path.Combine(RepositoryRoot, "content");
 
     /// <summary>Runs <c>kickabout</c> with <paramref name="args"/> in <paramref name="workingDirectory"/> and waits for it.</summary>
-    public static (int ExitCode, string Output, string Error) Run(string workingDirectory, params string[] args)
+    public static (int ExitCode, string Output, string Error) Run(string workingDirectory, params string[] args) =>
+        Run(workingDirectory, static _ => { }, args);
+
+    /// <summary>Like <see cref="Run(string, string[])"/>, with the process's start (its environment) adjusted by <paramref name="configure"/>.</summary>
+    public static (int ExitCode, string Output, string Error) Run(string workingDirectory, Action<ProcessStartInfo> configure, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -24,6 +28,7 @@ public static class KickaboutProcess
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        configure(start);
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "kickabout.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
