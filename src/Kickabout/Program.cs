@@ -23,6 +23,7 @@ public static class Program
         // One line per command; each lives in its own file under Commands/.
         root.Add(ScreenshotCommand.Create());
         root.Add(SimCommand.Create());
+        root.Add(ValidateCommand.Create());
 
         var parse = root.Parse(args);
         if (parse.Errors.Count > 0)

@@ -1,0 +1,53 @@
+using System;
+using System.Collections.Generic;
+using System.CommandLine;
+using System.IO;
+using Kickabout.Engine;
+using Kickabout.Engine.Content;
+using Kickabout.Game.Framework;
+using Kickabout.Hosting;
+using Kickabout.Validation;
+
+namespace Kickabout.Commands;
+
+/// <summary>
+/// <c>kickabout validate [DIR]</c>: loads every scene, template, clip and material and checks what
+/// the game needs of them; prints each problem as "FILE: JSON-PATH: what is wrong" and exits 1 when
+/// there is any.
+/// </summary>
+public static class ValidateCommand
+{
+    private static readonly Argument<string?> s_dir = new("DIR")
+    {
+        Description = "The content folder to check (default: the game's content folder)",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
+
+    /// <summary>The command, for <c>root.Add</c>.</summary>
+    public static Command Create()
+    {
+        var command = new Command("validate", "Check every content file: loading, tags, patterns, parent hops, sounds, effects and font") { s_dir };
+        command.SetAction(parse => Run(parse.GetValue(s_dir)));
+        return command;
+    }
+
+    private static int Run(string? dir)
+    {
+        var root = ContentLocator.Find(dir) ?? throw new HostException($"no content folder found; pass DIR or set ${ContentLocator.EnvironmentVariable}");
+        if (!Directory.Exists(root)) throw new HostException($"the content folder {root} does not exist");
+        var problems = Validate(root);
+        foreach (var problem in problems) Console.WriteLine(problem);
+        Console.Error.WriteLine(problems.Count == 0 ? $"{root}: no problems" : $"{root}: {problems.Count} problem(s)");
+        return problems.Count == 0 ? 0 : Program.Failure;
+    }
+
+    /// <summary>Every problem of the content at <paramref name="root"/>, sorted; empty when it is clean.</summary>
+    public static IReadOnlyCollection<string> Validate(string root)
+    {
+        var problems = new SortedSet<string>(StringComparer.Ordinal);
+        using (var runtime = GameRuntime.Create(new RuntimeOptions { ContentRoot = root }))
+            problems.UnionWith(ContentValidator.ValidateAll(runtime, root));
+        GameContentChecks.Run(root, CodeStrings.Read(GameAssembly.Assembly.Location), problems);
+        return problems;
+    }
+}

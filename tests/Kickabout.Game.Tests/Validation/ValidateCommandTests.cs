@@ -1,0 +1,58 @@
+using System;
+using System.IO;
+using System.Linq;
+using Kickabout.Commands;
+using Kickabout.Game.Tests.Support;
+using Xunit;
+
+namespace Kickabout.Game.Tests.Validation;
+
+public sealed class ValidateCommandTests
+{
+    // Each folder under Broken/ holds files laid over a copy of the real content, named for the one
+    // fault they bring in; a remove.txt lists content files taken away instead.
+    private static readonly string s_broken = Path.Combine(Repository.Root, "tests", "Kickabout.Game.Tests", "Validation", "Broken");
+
+    [Fact]
+    public void The_game_content_has_no_problem() => Assert.Empty(ValidateCommand.Validate(Repository.Content));
+
+    [Theory]
+    [InlineData("UnknownTag", "templates/Crate.json: $.tag: \"Crate\" is not one of the game's tags (")]
+    [InlineData("PatternNamesNoTemplate", "templates/ExtraPatterns.json: $.components[0].Patterns[0].PatternItems[1].prefabName: no template \"Cone\" in templates/")]
+    [InlineData("KeeperOutOfReach", "templates/ShallowGoal.json: $.children[0].children[0]: the goalkeeper's collider must sit three levels below the goal gate")]
+    [InlineData("SensorOutOfReach", "templates/FlatGoal.json: $.children[0]: the ball sensor (BallDoor) must sit two levels below the goal gate")]
+    [InlineData("RunnerWithoutFlyingBall", "templates/Runner.json: $: the runner (PlayerMove) needs a descendant \"Effect/trail\"")]
+    [InlineData("OrphanWakeUpTrigger", "templates/LonelyTrigger.json: $.children[0]: a wake-up trigger's parent must carry Car or PeoPle")]
+    [InlineData("FenceWithoutHandler", "templates/BareFence.json: $: a small fence must carry Obstacles, Car or PeoPle")]
+    [InlineData("MissingSound", "templates/QuietSound.json: $.components[0].audioName: no sound sounds/Bg_Silence.wav or .ogg")]
+    [InlineData("MissingEffect", "Kickabout.Game: $: no template templates/FX_GOAL.json (named by the code)")]
+    [InlineData("MissingGlyph", "templates/Sign.json: $.children[0].components[1].Value: the font has no glyph for '劳' (U+52B3)")]
+    [InlineData("UnknownComponent", "templates/Rolling.json: $.components[0]")]
+    public void A_broken_file_is_reported_by_file_and_json_path(string fixture, string expected)
+    {
+        using var content = new TemporaryDirectory();
+        Copy(Repository.Content, content.Path);
+        var folder = Path.Combine(s_broken, fixture);
+        Copy(folder, content.Path);
+        var removals = Path.Combine(folder, "remove.txt");
+        if (File.Exists(removals))
+        {
+            File.Delete(Path.Combine(content.Path, "remove.txt"));
+            foreach (var line in File.ReadAllLines(removals).Where(l => l.Length > 0)) File.Delete(Path.Combine(content.Path, line));
+        }
+
+        var problems = ValidateCommand.Validate(content.Path);
+
+        Assert.Contains(problems, p => p.StartsWith(expected, StringComparison.Ordinal));
+    }
+
+    private static void Copy(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+    }
+}
