@@ -7,7 +7,7 @@ namespace Kickabout.Engine.Raylib.Rendering;
 /// <summary>A lit or unlit mesh program with the locations of its uniforms looked up once.</summary>
 internal sealed class MeshProgram
 {
-    public MeshProgram(string name, string fragment, string vertex = ShaderSources.MeshVertex)
+    public MeshProgram(string name, string vertex, string fragment)
     {
         Program = new GpuProgram(name, vertex, fragment);
         ViewProjection = Program.Location("viewProjection");

@@ -14,8 +14,8 @@ internal sealed unsafe class ParticlePass
 {
     private const int InstanceBytes = 80; // a matrix and a colour
 
-    private readonly MeshProgram _lit = new("particle lit", ShaderSources.LitFragment, ShaderSources.ParticleVertex);
-    private readonly MeshProgram _unlit = new("particle unlit", ShaderSources.UnlitFragment, ShaderSources.ParticleVertex);
+    private readonly MeshProgram _lit = new("particle lit", ShaderSources.ParticleVertex, ShaderSources.LitFragment);
+    private readonly MeshProgram _unlit = new("particle unlit", ShaderSources.ParticleVertex, ShaderSources.UnlitFragment);
     private readonly TextureCache _textures;
     private readonly List<ParticleEmitter> _emitters = new();
     private Instance[] _instances = new Instance[256];

@@ -17,8 +17,8 @@ internal sealed unsafe class WorldPass
 {
     private const int MatrixBytes = 64;
 
-    private readonly MeshProgram _lit = new("lit", ShaderSources.LitFragment);
-    private readonly MeshProgram _unlit = new("unlit", ShaderSources.UnlitFragment);
+    private readonly MeshProgram _lit = new("lit", ShaderSources.MeshVertex, ShaderSources.LitFragment);
+    private readonly MeshProgram _unlit = new("unlit", ShaderSources.MeshVertex, ShaderSources.UnlitFragment);
     private readonly SkyPass _sky = new();
     private readonly ParticlePass _particles;
     private readonly TextureCache _textures;
