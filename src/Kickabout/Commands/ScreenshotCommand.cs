@@ -3,6 +3,7 @@ using System.CommandLine;
 using System.Globalization;
 using System.IO;
 using Kickabout.Engine.Raylib;
+using Kickabout.Game.Autoplay;
 using Kickabout.Game.Framework;
 using Kickabout.Hosting;
 
@@ -30,6 +31,8 @@ public static class ScreenshotCommand
 
     private static readonly Option<string> s_out = new("--out") { Description = "The PNG to write", HelpName = "FILE", Required = true };
 
+    private static readonly Option<bool> s_autoplay = new("--autoplay") { Description = "The built-in player plays until the picture is taken" };
+
     private static readonly Option<WindowSize?> s_size = WindowSize.Option("--size", "The picture's size (default 1280x720)");
 
     private static readonly Option<string?> s_stats = FrameStats.Option();
@@ -39,7 +42,7 @@ public static class ScreenshotCommand
     {
         var command = new Command("screenshot", "Render a scene for N frames and save the last frame as a PNG")
         {
-            s_scene, s_frames, s_out, s_size, s_stats,
+            s_scene, s_frames, s_out, s_size, s_autoplay, s_stats,
         };
         CommonOptions.AddTo(command);
         command.SetAction(Run);
@@ -61,6 +64,7 @@ public static class ScreenshotCommand
 
         using var session = WindowSession.Open(host, window, muted: true, silent: true, isIndex ? o => GameHost.Start(o) : GameRuntime.Create);
         var runtime = session.Runtime;
+        var autoplayer = parse.GetValue(s_autoplay) ? new Autoplayer(runtime, host.Seed) : null;
         if (file != null) runtime.Resources.LoadScene(file).InstantiateAll(runtime);
         else if (index >= runtime.Scenes.BuildList.Count)
             throw new HostException($"no scene with build index {index} (the build list has {runtime.Scenes.BuildList.Count})");
@@ -70,6 +74,7 @@ public static class ScreenshotCommand
             // The boot scene hands over to the menu on its first frame; going on from there to the
             // wanted scene takes the game's own scene flow.
             if (isIndex && index > 1 && frame == 2) runtime.Scenes.Load(index);
+            autoplayer?.BeforeFrame();
             if (frame == frames) session.Graphics.RequestScreenshot(output);
         });
         if (session.Graphics.ScreenshotWritten != true)
