@@ -112,10 +112,9 @@ MATERIALS = {
     # obstacles
     "FenceWhite": "#F4F4F4", "FenceRed": "#D8312C", "Concrete": "#8E8F93", "Hazard": "#F2B705",
     "Crate": "#B8864B", "CarRed": "#D23B32", "CarBlue": "#2F6FD0", "CarYellow": "#F0C22E",
-    "CarGlass": "#1F2A36", "Tyre": "#1A1A1A", "Skin": "#E0B08A", "ShirtGreen": "#3C9A52",
-    "ShirtOrange": "#E57A2C", "Trousers": "#34405A", "Hair": "#3A2A1E",
+    "CarGreen": "#3FA34D", "CarWhite": "#EDEDED", "CarGlass": "#1F2A36", "Tyre": "#1A1A1A",
     # goal
-    "GoalPost": "#FFFFFF", "Net": "#E8F0F8A0", "KeeperKit": "#1FA3A3", "Gloves": "#F5E04A",
+    "GoalPost": "#FFFFFF", "Net": "#E8F0F8A0",
     # pickups
     "CoinGold": "#F7C531", "TimeCyan": "#34C6E0", "ClockFace": "#FFFFFF", "MagnetRed": "#D7263D",
     "MagnetTip": "#D9DEE3", "MultiplyPurple": "#9B4FD8", "ShieldGreen": "#3FCB6B",
@@ -275,20 +274,18 @@ def write_pieces():
 # ---------------------------------------------------------------------------------------------
 # Figures (pedestrians and the keeper share one rig, so they share their "fly" clip)
 
-def figure(shirt, hands="Skin"):
-    # Limbs hang from their joints (a pivot object with the mesh below it), so clips swing them there.
-    limb = lambda name, material, pos, length, width, end=None: obj(name, pos=pos, children=[
-        part("Mesh", "Cube", material, (0, -length / 2, 0), (width, length, width + 0.02))] + ([end] if end else []))
-    hand = lambda: part("Hand", "Sphere", hands, (0, -0.62, 0), 0.16)
-    return [
-        limb("LegL", "Trousers", (-0.14, 0.9, 0), 0.9, 0.2),
-        limb("LegR", "Trousers", (0.14, 0.9, 0), 0.9, 0.2),
-        part("Body", "RoundedCube", shirt, (0, 1.2, 0), (0.55, 0.65, 0.3)),
-        limb("ArmL", shirt, (-0.36, 1.5, 0), 0.62, 0.14, hand()),
-        limb("ArmR", shirt, (0.36, 1.5, 0), 0.62, 0.14, hand()),
-        part("Head", "Sphere", "Skin", (0, 1.72, 0), (0.36, 0.4, 0.36), children=[
-            part("Hair", "Sphere", "Hair", (0, 0.25, 0.05), (1.02, 0.6, 1.0))]),
-    ]
+# The figure of tools/figure/figure.py, by its bone paths; passers-by and the keeper are instances
+# of it, dressed by MaterialVariants (a passer-by gets one of several looks at every spawn).
+BONE = {"LegL": "Hips/LegL", "LegR": "Hips/LegR", "ShinL": "Hips/LegL/ShinL", "ShinR": "Hips/LegR/ShinR",
+        "ArmL": "Hips/Torso/ArmL", "ArmR": "Hips/Torso/ArmR", "Torso": "Hips/Torso", "Head": "Hips/Torso/Head"}
+WALKERS = ["Figure_Walker_1", "Figure_Walker_2", "Figure_Walker_3", "Figure_Walker_4"]
+
+
+def figure(name, looks, rot=None):
+    o = {"template": "Figure", "name": name, "components": [{"type": "MaterialVariants", "Materials": looks}]}
+    if rot is not None:
+        o["transform"] = {"rotation": vec(*rot)}
+    return o
 
 
 def curve(path, prop, keys, smooth=True):
@@ -302,25 +299,39 @@ def clip(name, length, loop, curves):
 # The clips are written into the templates that play them (their names, "run" and "fly", are
 # also the runner's), with paths through the rig's holder object.
 
+def bone(rig, name):
+    return f"{rig}/{BONE[name]}"
+
+
 def walk_clip(rig):
-    swing = lambda a: [(0, (a, 0, 0)), (0.25, (-a, 0, 0)), (0.5, (a, 0, 0))]
+    swing = lambda a, z=0: [(0, (a, 0, z)), (0.25, (-a, 0, z)), (0.5, (a, 0, z))]
+    bend = lambda at: [(0, (10, 0, 0)), (at - 0.125, (10, 0, 0)), (at, (60, 0, 0)), (at + 0.125, (10, 0, 0)), (0.5, (10, 0, 0))]
     return clip("run", 0.5, True, [
-        curve(f"{rig}/LegL", "Rotation", swing(30)), curve(f"{rig}/LegR", "Rotation", swing(-30)),
-        curve(f"{rig}/ArmL", "Rotation", swing(-25)), curve(f"{rig}/ArmR", "Rotation", swing(25)),
+        curve(bone(rig, "LegL"), "Rotation", swing(-32)), curve(bone(rig, "LegR"), "Rotation", swing(32)),
+        curve(bone(rig, "ShinL"), "Rotation", bend(0.125)), curve(bone(rig, "ShinR"), "Rotation", bend(0.375)),
+        curve(bone(rig, "ArmL"), "Rotation", swing(30, -8)), curve(bone(rig, "ArmR"), "Rotation", swing(-30, 8)),
+        curve(bone(rig, "Torso"), "Rotation", [(0, (8, 0, 0)), (0.5, (8, 0, 0))]),
     ])
 
 
-def fly_clip(rig, rest=(0, 0, 0)):
+def fly_clip(rig, rest=(0, 0, 0), body=None):
+    """Tumbling through the air: `rig` spins, the figure at `body` (default: the rig) spreads out."""
     spin = lambda a: (rest[0] + a, rest[1], rest[2])
+    body = body or rig
     return clip("fly", 0.8, True, [
         curve(rig, "Rotation", [(0, spin(0)), (0.4, spin(180)), (0.8, spin(360))], smooth=False),
-        curve(f"{rig}/ArmL", "Rotation", [(0, (0, 0, -150)), (0.8, (0, 0, -150))]),
-        curve(f"{rig}/ArmR", "Rotation", [(0, (0, 0, 150)), (0.8, (0, 0, 150))]),
+        curve(bone(body, "ArmL"), "Rotation", [(0, (0, 0, -150)), (0.8, (0, 0, -150))]),
+        curve(bone(body, "ArmR"), "Rotation", [(0, (0, 0, 150)), (0.8, (0, 0, 150))]),
+        curve(bone(body, "LegL"), "Rotation", [(0, (0, 0, -25)), (0.8, (0, 0, -25))]),
+        curve(bone(body, "LegR"), "Rotation", [(0, (0, 0, 25)), (0.8, (0, 0, 25))]),
     ])
 
 
 # ---------------------------------------------------------------------------------------------
 # Obstacles
+
+CAR_PAINTS = ["CarRed", "CarBlue", "CarYellow", "CarGreen", "CarWhite"]
+
 
 def write_obstacles():
     write("templates/SmallFence.json", obj("SmallFence", tag="SmallFence", components=[
@@ -348,7 +359,7 @@ def write_obstacles():
             part("Crate", "Cube", "Crate", (0, 0.3, 0), (1.8, 0.6, 1.0)),
             part("Stripe", "Cube", "Hazard", (0, 0.3, -0.51), (1.8, 0.15, 0.02)),
         ])]))
-    car_model = lambda paint: obj("Model", children=[
+    car_model = lambda paint: obj("Model", components=[{"type": "MaterialVariants", "Materials": CAR_PAINTS}], children=[
         part("Body", "RoundedCube", paint, (0, 0.65, 0), (1.8, 0.8, 3.6)),
         part("Cabin", "RoundedCube", paint, (0, 1.25, -0.2), (1.6, 0.6, 1.9)),
         part("Windscreen", "Cube", "CarGlass", (0, 1.25, 0.76), (1.5, 0.5, 0.05)),
@@ -371,7 +382,7 @@ def write_obstacles():
         {"type": "PeoPle"},
         {"type": "Animation", "Clips": [walk_clip("Figure"), fly_clip("Figure", (0, -90, 0))]},
         box((0, 0.9, 0), (0.7, 1.8, 0.5))], children=[
-            obj("Figure", rot=(0, -90, 0), children=figure("ShirtOrange")),
+            figure("Figure", WALKERS, rot=(0, -90, 0)),
             obj("Trigger", tag="BeforeTrigger", pos=(-4.5, 0, -16), components=[box((0, 1, 0), (14, 2, 1))]),
         ]))
 
@@ -379,15 +390,35 @@ def write_obstacles():
 # ---------------------------------------------------------------------------------------------
 # Goal gate
 
+# The keeper's figure turns to face the runner inside the rig its clips move, so that a dive's
+# side in the rig is the side of the goal the ball went in.
+KEEPER = "Rig/Body"
+
+
 def keeper_clips():
     dive = lambda name, sign: clip(name, 0.6, False, [
         curve("Rig", "Position", [(0, (0, 0, 0)), (0.35, (sign * 1.6, -0.5, 0)), (0.6, (sign * 2.0, -0.9, 0))]),
         curve("Rig", "Rotation", [(0, (0, 0, 0)), (0.35, (0, 0, -sign * 70)), (0.6, (0, 0, -sign * 90))]),
+        curve(bone(KEEPER, "ArmL"), "Rotation", [(0, (0, 0, -45)), (0.35, (0, 0, -170)), (0.6, (0, 0, -175))]),
+        curve(bone(KEEPER, "ArmR"), "Rotation", [(0, (0, 0, 45)), (0.35, (0, 0, 170)), (0.6, (0, 0, 175))]),
     ])
     return [
-        clip("standard", 1.0, True, [curve("Rig", "Position", [(0, (0, 0, 0)), (0.5, (0, 0.08, 0)), (1.0, (0, 0, 0))])]),
-        clip("flutter", 0.6, False, [curve("Rig", "Position", [(0, (0, 0, 0)), (0.3, (0, 0.9, 0)), (0.6, (0, 0, 0))])]),
-        dive("left_flutter", -1), dive("right_flutter", 1), fly_clip("Rig"),
+        clip("standard", 1.0, True, [
+            curve("Rig", "Position", [(0, (0, 0, 0)), (0.5, (0, 0.08, 0)), (1.0, (0, 0, 0))]),
+            curve("Rig", "Rotation", [(0, (0, 0, 0)), (1.0, (0, 0, 0))]),
+            curve(bone(KEEPER, "ArmL"), "Rotation", [(0, (-20, 0, -45)), (0.5, (-20, 0, -55)), (1.0, (-20, 0, -45))]),
+            curve(bone(KEEPER, "ArmR"), "Rotation", [(0, (-20, 0, 45)), (0.5, (-20, 0, 55)), (1.0, (-20, 0, 45))]),
+            curve(bone(KEEPER, "LegL"), "Rotation", [(0, (-20, 0, -8)), (1.0, (-20, 0, -8))]),
+            curve(bone(KEEPER, "LegR"), "Rotation", [(0, (-20, 0, 8)), (1.0, (-20, 0, 8))]),
+            curve(bone(KEEPER, "ShinL"), "Rotation", [(0, (35, 0, 0)), (1.0, (35, 0, 0))]),
+            curve(bone(KEEPER, "ShinR"), "Rotation", [(0, (35, 0, 0)), (1.0, (35, 0, 0))]),
+        ]),
+        clip("flutter", 0.6, False, [
+            curve("Rig", "Position", [(0, (0, 0, 0)), (0.3, (0, 0.9, 0)), (0.6, (0, 0, 0))]),
+            curve(bone(KEEPER, "ArmL"), "Rotation", [(0, (0, 0, -45)), (0.3, (0, 0, -170)), (0.6, (0, 0, -60))]),
+            curve(bone(KEEPER, "ArmR"), "Rotation", [(0, (0, 0, 45)), (0.3, (0, 0, 170)), (0.6, (0, 0, 60))]),
+        ]),
+        dive("left_flutter", -1), dive("right_flutter", 1), fly_clip("Rig", body=KEEPER),
     ]
 
 
@@ -403,7 +434,7 @@ def write_goal():
     keeper = obj("Keeper", components=[
         {"type": "Animation", "Clips": keeper_clips()},
         box((0, 1.0, 0), (1.0, 2.0, 0.6))], tag="Goalkeeper", children=[
-            obj("Rig", children=figure("KeeperKit", hands="Gloves")),
+            obj("Rig", children=[figure("Body", ["Figure_Keeper"], rot=(0, 180, 0))]),
         ])
     net_bars = [part(f"NetBar{i}", "Cube", "Net", (-3.6 + i * 0.9, 1.25, 1.5), (0.04, 2.5, 0.04)) for i in range(9)]
     write("templates/Goal.json", obj("Goal", components=[
