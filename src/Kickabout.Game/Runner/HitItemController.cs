@@ -32,5 +32,6 @@ public sealed class HitItemController : Controller
                 gm.Magnet -= args.hitCount;
                 break;
         }
+        if (args.hitCount > 0) ui.ShowStockCounts();
     }
 }

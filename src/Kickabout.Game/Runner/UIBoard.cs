@@ -207,6 +207,22 @@ public sealed class UIBoard : View
     private void ShowStock(Button btn, Text? count, int stock)
     {
         btn.GameObject.SetActive(stock > 0);
+        ShowCount(count, stock);
+    }
+
+    /// <summary>
+    /// Refreshes only the stock counts on the buttons. A fired power-up tells its button "running"
+    /// before the stock is lowered, so the count is shown again once it has been.
+    /// </summary>
+    public void ShowStockCounts()
+    {
+        ShowCount(txt_MagnetCount, gm.Magnet);
+        ShowCount(txt_MultiplyCount, gm.Multiply);
+        ShowCount(txt_InvincibleCount, gm.Invincible);
+    }
+
+    private void ShowCount(Text? count, int stock)
+    {
         if (count != null) count.Value = m_CountTexts.Get(stock);
     }
 

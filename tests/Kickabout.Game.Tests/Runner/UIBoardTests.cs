@@ -128,6 +128,7 @@ public sealed class UIBoardTests
 
         run.Board.OnMulityClick();
         Assert.Equal(2, run.Model.Multiply);
+        Assert.Equal("2", run.Text("btn_Multiply/txt_Count"));
         Assert.False(multiply.Interactable);
         Assert.True(multiply.Transform.Find("Mask")!.GameObject.ActiveSelf);
         Assert.Equal(2, run.Player.m_DoubleTime);
@@ -149,6 +150,7 @@ public sealed class UIBoardTests
         Assert.True(button.GameObject.ActiveSelf);
         Assert.False(button.Interactable);
         Assert.Equal(0, run.Model.Invincible);
+        Assert.Equal("0", run.Text("btn_Invincible/txt_Count"));
 
         run.Step(5 * 60 + 1);
         Assert.False(button.GameObject.ActiveSelf);
