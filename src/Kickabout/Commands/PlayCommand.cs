@@ -5,6 +5,7 @@ using Kickabout.Engine.Raylib;
 using Kickabout.Game.Autoplay;
 using Kickabout.Game.Framework;
 using Kickabout.Hosting;
+using Kickabout.Sim;
 
 namespace Kickabout.Commands;
 
@@ -20,6 +21,18 @@ public static class PlayCommand
     private static readonly Option<bool> s_uncapped = new("--uncapped") { Description = "No vsync and no frame cap" };
 
     private static readonly Option<bool> s_autoplay = new("--autoplay") { Description = "The built-in player plays (an attract mode); mouse and keys still work" };
+
+    private static readonly Option<string?> s_record = new("--record")
+    {
+        Description = "Write what is played to FILE as a sim script with state hashes (kickabout sim --replay FILE plays it back)",
+        HelpName = "FILE",
+    };
+
+    private static readonly Option<string?> s_replay = new("--replay")
+    {
+        Description = "Play back a recorded script in the window (hands off) and report the first frame whose state hash differs",
+        HelpName = "FILE",
+    };
 
     private static readonly Option<long> s_frames = new("--frames")
     {
@@ -43,6 +56,8 @@ public static class PlayCommand
         root.Add(s_mute);
         root.Add(s_uncapped);
         root.Add(s_autoplay);
+        root.Add(s_record);
+        root.Add(s_replay);
         root.Add(s_frames);
         root.Add(s_stats);
         root.Add(s_empty);
@@ -63,13 +78,29 @@ public static class PlayCommand
         Func<RuntimeOptions, Runtime> build = parse.GetValue(s_empty) ? GameRuntime.Create : o => GameHost.Start(o);
         var statsFile = parse.GetValue(s_stats);
         var stats = statsFile != null ? new FrameStats() : null;
+        var recordFile = parse.GetValue(s_record);
+        var replay = Replay.Load(parse.GetValue(s_replay));
+        // A replay starts from the recording's seed and stored values, never from the player's own.
+        if (replay != null) host = host with { Seed = replay.Seed, DataDirectory = null };
+        HashMismatch? mismatch = null;
         using (var session = WindowSession.Open(host, window, parse.GetValue(s_mute), silent: false, build))
         {
-            var autoplayer = parse.GetValue(s_autoplay) ? new Autoplayer(session.Runtime, host.Seed) : null;
-            FrameLoop.Run(session.Runtime, session.Graphics, parse.GetValue(s_frames), fixedStep: null, stats,
-                autoplayer == null ? null : _ => autoplayer.BeforeFrame());
+            var runtime = session.Runtime;
+            var autoplayer = parse.GetValue(s_autoplay) ? new Autoplayer(runtime, host.Seed) : null;
+            var feeder = replay != null ? new ScriptFeeder(replay, runtime) : null;
+            var recorder = recordFile != null ? new InputRecorder(runtime, host.Seed) : null;
+            FrameLoop.Run(runtime, session.Graphics, replay?.LastFrame ?? parse.GetValue(s_frames), fixedStep: null, stats,
+                autoplayer == null ? null : _ => autoplayer.BeforeFrame(),
+                feeder == null ? null : frame => feeder.Before(frame),
+                feeder == null && recorder == null ? null : frame =>
+                {
+                    feeder?.After(frame);
+                    recorder?.AfterFrame();
+                });
+            recorder?.Write(recordFile!);
+            if (feeder != null) mismatch = Replay.Report(feeder);
         }
         stats?.Write(statsFile!);
-        return 0;
+        return mismatch == null ? 0 : Program.Failure;
     }
 }

@@ -23,12 +23,14 @@ public static class SimCommand
         var seed = new Option<ulong>("--seed") { Description = "The random seed without a script (a script sets its own).", DefaultValueFactory = _ => 1 };
         var autoplay = new Option<bool>("--autoplay") { Description = "The built-in player plays (seeded with the seed)." };
         var monkey = new Option<bool>("--monkey") { Description = "A seeded monkey sends random keys, swipes and taps on whatever is shown." };
+        var record = new Option<FileInfo?>("--record") { Description = "Write what was played to FILE as a script with state hashes, for --replay." };
+        var replay = new Option<FileInfo?>("--replay") { Description = "Play a recorded script and report the first frame whose state hash differs (exit 1)." };
         var json = new Option<bool>("--json") { Description = "End with one JSON line of summary figures (docs/sim.md)." };
         var ads = AdsOption.Create();
-        var command = new Command("sim", "Run the game without a window and print what it shows as JSON lines.") { script, dataDir, content, frames, seed, autoplay, monkey, json, ads };
+        var command = new Command("sim", "Run the game without a window and print what it shows as JSON lines.") { script, dataDir, content, frames, seed, autoplay, monkey, record, replay, json, ads };
         command.SetAction(result => Run(
-            result.GetValue(script), result.GetValue(dataDir), result.GetValue(content), result.GetValue(frames), result.GetValue(seed), result.GetValue(ads),
-            new SimOptions { Autoplay = result.GetValue(autoplay), Monkey = result.GetValue(monkey), Json = result.GetValue(json) }));
+            result.GetValue(replay) ?? result.GetValue(script), result.GetValue(dataDir), result.GetValue(content), result.GetValue(frames), result.GetValue(seed), result.GetValue(ads),
+            new SimOptions { Autoplay = result.GetValue(autoplay), Monkey = result.GetValue(monkey), Record = result.GetValue(record)?.FullName, Json = result.GetValue(json) }));
         return command;
     }
 
@@ -46,8 +48,10 @@ public static class SimCommand
             var script = scriptFile == null
                 ? SimScript.Frames(frames, seed)
                 : SimScriptParser.Parse(scriptFile.ToString(), File.ReadAllText(scriptFile.FullName));
-            SimPlayer.Play(script, contentRoot, (dataDir ?? temporary)!.FullName, Console.Out, ads, options);
-            return 0;
+            var mismatch = SimPlayer.Play(script, contentRoot, (dataDir ?? temporary)!.FullName, Console.Out, ads, options);
+            if (mismatch == null) return 0;
+            Console.Error.WriteLine($"{scriptFile}: the replay differs from the recording at {mismatch}");
+            return ContentError;
         }
         catch (SimScriptException e)
         {

@@ -12,11 +12,12 @@ internal static class FrameLoop
 {
     /// <summary>
     /// Runs frames; <paramref name="fixedStep"/> (seconds) replaces the measured frame time so a run
-    /// looks the same at any speed; <paramref name="beforeFrame"/> sees each frame's number first.
-    /// Returns the number of frames run.
+    /// looks the same at any speed; <paramref name="beforeFrame"/> sees each frame's number first,
+    /// <paramref name="frameStep"/> (a replay) gives each frame's step, <paramref name="afterFrame"/>
+    /// sees the frame once stepped. Returns the number of frames run.
     /// </summary>
     public static long Run(Runtime runtime, RaylibGraphics graphics, long maxFrames, float? fixedStep, FrameStats? stats,
-        System.Action<long>? beforeFrame = null)
+        System.Action<long>? beforeFrame = null, System.Func<long, float>? frameStep = null, System.Action<long>? afterFrame = null)
     {
         var window = graphics.Window;
         long frame = 0;
@@ -25,8 +26,9 @@ internal static class FrameLoop
             frame++;
             beforeFrame?.Invoke(frame);
             // The first frame has no measured predecessor; a nominal 60 Hz step stands in.
-            var dt = fixedStep ?? (frame == 1 ? 1f / 60f : window.FrameSeconds);
+            var dt = frameStep?.Invoke(frame) ?? fixedStep ?? (frame == 1 ? 1f / 60f : window.FrameSeconds);
             runtime.Step(dt);
+            afterFrame?.Invoke(frame);
             if (runtime.Input.GetKeyDown(Key.M)) runtime.Audio.Muted = !runtime.Audio.Muted;
             if (runtime.Input.GetKeyDown(Key.F11)) window.ToggleFullscreen();
             stats?.EndFrame();

@@ -14,6 +14,12 @@ public sealed record SimAction(long Frame, SimActionKind Kind, int Line)
 
     public float Y { get; init; }
 
+    /// <summary>The time step of a <see cref="SimActionKind.Dt"/> action, in seconds.</summary>
+    public float Step { get; init; }
+
+    /// <summary>The expected value of a <see cref="SimActionKind.Hash"/> action.</summary>
+    public ulong Hash { get; init; }
+
     /// <summary>The widget path or the handler name of a click.</summary>
     public string Target { get; init; } = "";
 }

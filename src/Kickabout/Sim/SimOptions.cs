@@ -9,6 +9,9 @@ public sealed record SimOptions
     /// <summary>A seeded monkey adds random keys, swipes and taps (seeded with the script's seed).</summary>
     public bool Monkey { get; init; }
 
+    /// <summary>Where to write what was played as a script (<see cref="InputRecorder"/>), or null.</summary>
+    public string? Record { get; init; }
+
     /// <summary>End with one JSON line of <see cref="SimSummary"/> figures.</summary>
     public bool Json { get; init; }
 }

@@ -27,6 +27,7 @@ public sealed class SimPlayer
     private readonly SimOptions m_options;
     private readonly Autoplayer? m_autoplayer;
     private readonly Monkey? m_monkey;
+    private readonly InputRecorder? m_recorder;
     private readonly SimSummary m_summary;
 
     private SimPlayer(SimScript script, SimContext context, TextWriter output, SimOptions options)
@@ -37,82 +38,48 @@ public sealed class SimPlayer
         m_options = options;
         m_autoplayer = options.Autoplay ? new Autoplayer(context.Runtime, script.Seed) : null;
         m_monkey = options.Monkey ? new Monkey(context.Runtime, script.Seed) : null;
+        m_recorder = options.Record != null ? new InputRecorder(context.Runtime, script.Seed) : null;
         m_summary = new SimSummary(context.Runtime);
     }
 
-    /// <summary>Runs <paramref name="script"/> on the content at <paramref name="contentRoot"/>, keeping preferences in <paramref name="dataDirectory"/>, with the rewarded-video service in mode <paramref name="ads"/>.</summary>
-    public static void Play(SimScript script, string contentRoot, string? dataDirectory, TextWriter output, AdsMode ads = AdsMode.Offline, SimOptions? sim = null)
+    /// <summary>
+    /// Runs <paramref name="script"/> on the content at <paramref name="contentRoot"/>, keeping preferences in <paramref name="dataDirectory"/>, with the
+    /// rewarded-video service in mode <paramref name="ads"/>; returns the first frame whose state hash differs from the script's, if any.
+    /// </summary>
+    public static HashMismatch? Play(SimScript script, string contentRoot, string? dataDirectory, TextWriter output, AdsMode ads = AdsMode.Offline, SimOptions? sim = null)
     {
         ArgumentNullException.ThrowIfNull(script);
         var audio = new NullAudioDevice();
         var options = new RuntimeOptions { ContentRoot = contentRoot, DataDirectory = dataDirectory, Seed = script.Seed, Audio = audio, Ads = ads };
         SimContext? context = null;
         using var runtime = GameHost.Start(options, r => context = new SimContext(r, audio));
-        new SimPlayer(script, context!, output, sim ?? new SimOptions()).Run();
+        return new SimPlayer(script, context!, output, sim ?? new SimOptions()).Run();
     }
 
     private Runtime Runtime => m_context.Runtime;
 
-    private void Run()
+    private HashMismatch? Run()
     {
-        Runtime.Input.Injector.SetScreenSize(m_script.Width, m_script.Height);
-        var actions = m_script.Actions;
-        var next = 0;
+        var feeder = new ScriptFeeder(m_script, Runtime);
         var dumpedLast = false;
         var dumps = new List<SimAction>();
         for (long frame = 1; frame <= m_script.LastFrame; frame++)
         {
             dumps.Clear();
-            for (; next < actions.Count && actions[next].Frame == frame; next++)
-            {
-                if (actions[next].Kind == SimActionKind.Dump) dumps.Add(actions[next]);
-                else Apply(actions[next]);
-            }
+            var dt = feeder.Before(frame, dumps);
             m_autoplayer?.BeforeFrame();
             m_monkey?.BeforeFrame();
-            Runtime.Step(m_script.Dt);
+            Runtime.Step(dt);
+            feeder.After(frame);
+            m_recorder?.AfterFrame();
             m_summary.AfterFrame();
             foreach (var _ in dumps) Dump();
             dumpedLast = dumps.Count > 0;
         }
         if (!dumpedLast) Dump();
-        if (m_options.Json) m_summary.Write(m_output);
-    }
-
-    private void Apply(SimAction action)
-    {
-        var input = Runtime.Input.Injector;
-        switch (action.Kind)
-        {
-            case SimActionKind.Key:
-                input.Press(action.Key);
-                break;
-            case SimActionKind.Down:
-                input.Down(action.X, action.Y);
-                break;
-            case SimActionKind.Move:
-                input.MoveTo(action.X, action.Y);
-                break;
-            case SimActionKind.Up:
-                input.Up();
-                break;
-            case SimActionKind.ClickPath:
-            case SimActionKind.ClickHandler:
-                Click(action);
-                break;
-        }
-    }
-
-    // A click is refused, as a player's tap would miss, when its target is absent or covered.
-    // Down and up before the same frame: pressed in this frame, released in the next.
-    private void Click(SimAction action)
-    {
-        var found = action.Kind == SimActionKind.ClickPath
-            ? Runtime.Ui.TryLocateTap(action.Target, out var at, out var problem)
-            : Runtime.Ui.TryLocateHandlerTap(action.Target, out at, out problem);
-        if (!found) throw new SimScriptException(m_script.File, action.Line, $"{problem} (scene {Runtime.Scenes.ActiveIndex}, frame {action.Frame})");
-        Runtime.Input.Injector.Down(at.X, at.Y);
-        Runtime.Input.Injector.Up();
+        if (m_options.Json) m_summary.Write(m_output, feeder);
+        if (m_options.Record is { } file) m_recorder!.Write(file);
+        return feeder.FirstMismatch;
     }
 
     private void Dump()

@@ -8,8 +8,10 @@ public sealed class SimScript
 {
     public const float DefaultDt = 1f / 60;
 
-    public SimScript(string file, ulong seed, float dt, int width, int height, long? until, IReadOnlyList<SimAction> actions)
+    public SimScript(string file, ulong seed, float dt, int width, int height, long? until, IReadOnlyList<SimAction> actions,
+        IReadOnlyList<KeyValuePair<string, int>>? preferences = null)
     {
+        Preferences = preferences ?? Array.Empty<KeyValuePair<string, int>>();
         File = file;
         Seed = seed;
         Dt = dt;
@@ -35,6 +37,9 @@ public sealed class SimScript
     public int Height { get; }
 
     public IReadOnlyList<SimAction> Actions { get; }
+
+    /// <summary>Stored values the game starts with (<c>pref KEY N</c>), as a recording found them.</summary>
+    public IReadOnlyList<KeyValuePair<string, int>> Preferences { get; }
 
     /// <summary>The last frame stepped: <c>until</c>, or the last frame an action needs.</summary>
     public long LastFrame { get; }

@@ -10,7 +10,8 @@ namespace Kickabout.Sim;
 /// Parses a sim script, one command a line, <c>#</c> starting a comment:
 /// <c>seed N</c>, <c>dt S</c>, <c>size WxH</c>, <c>until F</c>, and per frame F (from 1)
 /// <c>at F key K</c>, <c>at F down X Y</c>, <c>at F move X Y</c>, <c>at F up</c>,
-/// <c>at F swipe X1 Y1 X2 Y2 N</c>, <c>at F click PATH</c>, <c>at F click @Method</c>, <c>at F dump</c>.
+/// <c>at F swipe X1 Y1 X2 Y2 N</c>, <c>at F click PATH</c>, <c>at F click @Method</c>, <c>at F dump</c>,
+/// and as recordings write them <c>pref KEY N</c>, <c>at F dt S</c>, <c>at F hash H</c>, <c>at F blur</c>, <c>at F size WxH</c>.
 /// </summary>
 public static class SimScriptParser
 {
@@ -30,6 +31,7 @@ public static class SimScriptParser
     {
         private readonly List<SimAction> m_actions = new();
         private readonly Dictionary<string, int> m_settingLines = new(StringComparer.Ordinal);
+        private readonly List<KeyValuePair<string, int>> m_preferences = new();
         private ulong m_seed = 1;
         private float m_dt = SimScript.DefaultDt;
         private int m_width = 1280;
@@ -64,11 +66,16 @@ public static class SimScriptParser
                     m_until = Frame(line, words[1]);
                     m_untilLine = line;
                     break;
+                case "pref":
+                    Arity(line, words, 3, "pref KEY N");
+                    m_preferences.Add(new(words[1], int.TryParse(words[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var stored)
+                        ? stored : throw Fail(line, $"pref value '{words[2]}' is not a whole number")));
+                    break;
                 case "at":
                     ParseAt(line, words, content);
                     break;
                 default:
-                    throw Fail(line, $"unknown command '{words[0]}' (seed, dt, size, until, at)");
+                    throw Fail(line, $"unknown command '{words[0]}' (seed, dt, size, until, pref, at)");
             }
         }
 
@@ -79,7 +86,7 @@ public static class SimScriptParser
                     throw Fail(action.Line, $"frame {action.Frame} is after 'until {until}' (line {m_untilLine})");
             // OrderBy is stable: actions of one frame keep their script order.
             var ordered = m_actions.OrderBy(static a => a.Frame).ToList();
-            return new SimScript(file, m_seed, m_dt, m_width, m_height, m_until, ordered);
+            return new SimScript(file, m_seed, m_dt, m_width, m_height, m_until, ordered, m_preferences);
         }
 
         private void ParseAt(int line, string[] words, string content)
@@ -117,8 +124,31 @@ public static class SimScriptParser
                     Arity(line, words, 3, "at F dump");
                     Add(new SimAction(frame, SimActionKind.Dump, line));
                     break;
+                case "dt":
+                    Arity(line, words, 4, "at F dt SECONDS");
+                    var step = Number(line, words[3], "dt");
+                    if (step <= 0) throw Fail(line, "dt must be above 0");
+                    Add(new SimAction(frame, SimActionKind.Dt, line) { Step = step });
+                    break;
+                case "hash":
+                    Arity(line, words, 4, "at F hash HEX");
+                    Add(new SimAction(frame, SimActionKind.Hash, line)
+                    {
+                        Hash = ulong.TryParse(words[3], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var value)
+                            ? value : throw Fail(line, $"hash '{words[3]}' is not a hexadecimal number"),
+                    });
+                    break;
+                case "blur":
+                    Arity(line, words, 3, "at F blur");
+                    Add(new SimAction(frame, SimActionKind.Blur, line));
+                    break;
+                case "size":
+                    Arity(line, words, 4, "at F size WIDTHxHEIGHT");
+                    var (width, height) = Size(line, words[3]);
+                    Add(new SimAction(frame, SimActionKind.Size, line) { X = width, Y = height });
+                    break;
                 default:
-                    throw Fail(line, $"unknown action '{command}' (key, down, move, up, swipe, click, dump)");
+                    throw Fail(line, $"unknown action '{command}' (key, down, move, up, swipe, click, dump, dt, hash, blur, size)");
             }
         }
 

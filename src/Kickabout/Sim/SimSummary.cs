@@ -53,8 +53,8 @@ public sealed class SimSummary
         if (MVC.GetModel<GameModel>() is { } model) LowestBalance = Math.Min(LowestBalance, model.Coin);
     }
 
-    /// <summary>Books the last run and writes the summary as one JSON line.</summary>
-    public void Write(TextWriter output)
+    /// <summary>Books the last run and writes the summary as one JSON line, with the replay's hash checks from <paramref name="feeder"/>.</summary>
+    public void Write(TextWriter output, ScriptFeeder? feeder = null)
     {
         ArgumentNullException.ThrowIfNull(output);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -83,6 +83,9 @@ public sealed class SimSummary
             json.WriteNumber("lowestBalance", LowestBalance == int.MaxValue ? 0 : LowestBalance);
             json.WriteNumber("errors", m_runtime.Log.ErrorCount);
             json.WriteNumber("exceptions", m_runtime.Log.ExceptionCount);
+            json.WriteNumber("hashesChecked", feeder?.HashesChecked ?? 0);
+            if (feeder?.FirstMismatch is { } mismatch) json.WriteNumber("firstHashMismatch", mismatch.Frame);
+            else json.WriteNull("firstHashMismatch");
             json.WriteEndObject();
         }
         output.Write(Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length));

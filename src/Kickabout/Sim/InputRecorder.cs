@@ -1,0 +1,105 @@
+using System;
+using System.Globalization;
+using System.IO;
+using System.Numerics;
+using System.Text;
+using Kickabout.Engine;
+using Kickabout.Engine.Input;
+
+namespace Kickabout.Sim;
+
+/// <summary>
+/// Writes what was played as a sim script (<c>--record FILE</c>): the seed, the stored values the
+/// game started with, the screen size, each frame's keys, pointer presses, moves and releases and
+/// focus losses, the time step of every frame whose step differs from the first, and a state hash
+/// every <see cref="HashEvery"/> frames. <c>--replay FILE</c> plays it back and reports the first
+/// frame whose hash differs.
+/// </summary>
+public sealed class InputRecorder
+{
+    /// <summary>Frames between two recorded state hashes.</summary>
+    public const int HashEvery = 60;
+
+    // The stored values the game reads: the coin balance and the best coins of one run.
+    private static readonly string[] s_preferences = { "coin", "HighScoreName" };
+    private static readonly Key[] s_keys = { Key.W, Key.A, Key.S, Key.D, Key.Space, Key.Escape, Key.P };
+
+    private readonly Runtime m_runtime;
+    private readonly ulong m_seed;
+    private readonly StringBuilder m_header = new();
+    private readonly StringBuilder m_body = new();
+    private long m_frame;
+    private float m_dt;
+    private Vector2 m_size;
+    private bool m_held;
+    private Vector2 m_position;
+
+    /// <summary>Starts recording <paramref name="runtime"/>, built with <paramref name="seed"/>, before its first frame.</summary>
+    public InputRecorder(Runtime runtime, ulong seed)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        m_runtime = runtime;
+        m_seed = seed;
+        foreach (var key in s_preferences)
+            if (runtime.Preferences.HasKey(key)) Line(m_header, $"pref {key} {runtime.Preferences.GetInt(key)}");
+    }
+
+    /// <summary>Records the frame just stepped; call after every step.</summary>
+    public void AfterFrame()
+    {
+        m_frame++;
+        var input = m_runtime.Input;
+        var dt = m_runtime.Time.DeltaTime;
+        if (m_frame == 1)
+        {
+            m_dt = dt;
+            m_size = input.ScreenSize;
+        }
+        else
+        {
+            if (dt != m_dt) At($"dt {Number(dt)}");
+            if (input.ScreenSize != m_size)
+            {
+                m_size = input.ScreenSize;
+                At($"size {Size(m_size)}");
+            }
+        }
+        if (input.FocusLost) At("blur");
+        foreach (var key in s_keys)
+            if (input.GetKeyDown(key)) At($"key {key}");
+        RecordPointer(input);
+        if (m_frame % HashEvery == 0) At($"hash {StateHash.Compute(m_runtime):x16}");
+    }
+
+    private void RecordPointer(InputState input)
+    {
+        var position = input.PointerPosition;
+        if (input.PointerHeld && !m_held) At($"down {Number(position.X)} {Number(position.Y)}");
+        else if (position != m_position && (input.PointerHeld || m_held)) At($"move {Number(position.X)} {Number(position.Y)}");
+        if (!input.PointerHeld && m_held) At("up");
+        m_held = input.PointerHeld;
+        m_position = position;
+    }
+
+    /// <summary>Writes the script recorded so far to <paramref name="path"/>.</summary>
+    public void Write(string path)
+    {
+        var text = new StringBuilder();
+        Line(text, $"# Recorded by kickabout; replay with: kickabout sim --replay {Path.GetFileName(path)}");
+        Line(text, $"seed {m_seed}");
+        Line(text, $"dt {Number(m_frame == 0 ? SimScript.DefaultDt : m_dt)}");
+        Line(text, $"size {Size(m_size == default ? new Vector2(1280, 720) : m_size)}");
+        text.Append(m_header);
+        Line(text, $"until {Math.Max(m_frame, 1)}");
+        text.Append(m_body);
+        File.WriteAllText(path, text.ToString());
+    }
+
+    private void At(string command) => Line(m_body, string.Create(CultureInfo.InvariantCulture, $"at {m_frame} {command}"));
+
+    private static void Line(StringBuilder text, string line) => text.Append(line).Append('\n');
+
+    private static string Number(float value) => value.ToString("R", CultureInfo.InvariantCulture);
+
+    private static string Size(Vector2 size) => string.Create(CultureInfo.InvariantCulture, $"{(int)size.X}x{(int)size.Y}");
+}
