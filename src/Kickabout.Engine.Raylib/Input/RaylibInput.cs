@@ -23,7 +23,8 @@ public sealed class RaylibInput : IInputSource
         (KeyboardKey.F11, Key.F11),
     };
 
-    private bool _wasFocused = true;
+    // Unknown before the first frame: a window that opens without focus has lost nothing.
+    private bool? _wasFocused;
 
     /// <inheritdoc />
     public void Poll(InputFrame frame)
@@ -36,7 +37,7 @@ public sealed class RaylibInput : IInputSource
             if (Raylib_cs.Raylib.IsKeyPressed(native)) frame.Press(key);
 
         var focused = Raylib_cs.Raylib.IsWindowFocused();
-        if (_wasFocused && !focused) frame.FocusLost = true;
+        if (_wasFocused == true && !focused) frame.FocusLost = true;
         _wasFocused = focused;
         frame.ScreenSize = new Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
     }

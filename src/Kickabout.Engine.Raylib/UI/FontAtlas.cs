@@ -13,7 +13,7 @@ namespace Kickabout.Engine.Raylib.UI;
 /// mipmapped so small and large text both stay smooth. A character outside the list is drawn as
 /// '?' and logged once.
 /// </summary>
-internal sealed unsafe class FontAtlas
+internal sealed unsafe class FontAtlas : IGlyphMetrics
 {
     /// <summary>The pixel height the glyphs are rasterised at; text is scaled from it.</summary>
     public const int RasterSize = 64;

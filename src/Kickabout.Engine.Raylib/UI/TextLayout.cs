@@ -20,11 +20,14 @@ internal sealed class TextLayout
     private float _height;
     private TextAlign _alignment;
 
+    /// <summary>The glyphs in order: their index, the pen position relative to the rectangle's top left (top of the line), and whether they draw anything.</summary>
+    public IReadOnlyList<(int Glyph, Vector2 Pen, bool Visible)> Glyphs => _glyphs;
+
     /// <summary>The frame this layout was last drawn in (unused layouts are dropped).</summary>
     public long LastUsedFrame { get; set; }
 
     /// <summary>Re-lays out the text when anything it depends on changed.</summary>
-    public void Update(Text text, float pixelSize, float width, float height, FontAtlas font)
+    public void Update(Text text, float pixelSize, float width, float height, IGlyphMetrics font)
     {
         if (_version == text.Version && _pixelSize == pixelSize && _width == width && _height == height && _alignment == text.Alignment) return;
         _version = text.Version;
@@ -50,7 +53,7 @@ internal sealed class TextLayout
 
     // Breaks lines at '\n' and, when the rectangle has a width, before a word (or any ideograph)
     // that would cross its right edge; then places each line by the alignment.
-    private void Build(string value, FontAtlas font)
+    private void Build(string value, IGlyphMetrics font)
     {
         _glyphs.Clear();
         _lines.Clear();
