@@ -204,9 +204,9 @@ ARTICLES = {
     "Skin": [("OnMoMoClick", "陌陌"), ("OnSaliClick", "SaLi"), ("OnSugerClick", "Sugger")],
     "Cloth": [("OnNormalClick", "Home"), ("OnBrizalClick", "Brazil"), ("OnGerManClick", "Germany")],
 }
-BALL_COLORS = ["#F2F2F2", "#E8542A", "#3FA9F5"]
+BALLS = ["shop/ball_normal", "shop/ball_fire", "shop/ball_color"]
 HEADS = ["menu/head_momo", "menu/head_sali", "menu/head_sugger"]
-KIT_COLORS = ["#2E7D32", "#F4D03F", "#ECEFF1"]
+KITS = ["shop/kit_normal", "shop/kit_brazil", "shop/kit_germany"]
 
 
 def shop():
@@ -217,13 +217,11 @@ def shop():
     def card(group, i):
         handler, caption = ARTICLES[group][i]
         if group == "FootBall":
-            icon = node("Icon", [rect(TOP, (0, 14), (96, 96)), image_comp(BALL_COLORS[i], "ui/circle")])
+            icon = node("Icon", [rect(TOP, (0, 14), (96, 96)), image_comp(WHITE, BALLS[i])])
         elif group == "Skin":
             icon = node("Icon", [rect(TOP, (0, 12), (100, 100)), image_comp(WHITE, HEADS[i])])
         else:
-            icon = node("Icon", [rect(TOP, (0, 16), (92, 92)), image_comp(KIT_COLORS[i], None, 22)], [
-                node("Collar", [rect(TOP, (0, 0), (36, 16)), image_comp("#00000040", None, 8)]),
-            ])
+            icon = node("Icon", [rect(TOP, (0, 12), (100, 100)), image_comp(WHITE, KITS[i])])
         others = [f"{ui}/Articles/{group}/{g}/Selected" for g in ("A0", "A1", "A2")]
         clicks = [click(ui, handler)] + [click(o, "SetActive", idx == i) for idx, o in enumerate(others)]
         return button(f"A{i}", rect(TOP_LEFT, (i * 214, 0), (200, 196)), clicks, PANEL, None, radius=20, children=[
