@@ -69,6 +69,7 @@ public sealed class SimPlayer
             var dt = feeder.Before(frame, dumps);
             m_autoplayer?.BeforeFrame();
             m_monkey?.BeforeFrame();
+            m_summary.BeforeStep();
             Runtime.Step(dt);
             feeder.After(frame);
             m_recorder?.AfterFrame();

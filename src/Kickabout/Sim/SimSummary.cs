@@ -5,6 +5,7 @@ using System.Text;
 using System.Text.Json;
 using Kickabout.Engine;
 using Kickabout.Game.Framework;
+using Kickabout.Game.Runner;
 using Kickabout.Game.State;
 
 namespace Kickabout.Sim;
@@ -20,12 +21,25 @@ public sealed class SimSummary
     /// <summary>Frames left out of the allocation, collection and object figures (loading, first pools).</summary>
     public const int WarmUpFrames = 600;
 
+    private const int RunScene = 4;
+
     private readonly Runtime m_runtime;
     private readonly Stopwatch m_wall = Stopwatch.StartNew();
     private long m_frames;
     private long m_allocatedAtWarmUp;
     private int m_gen0AtWarmUp;
     private long m_objectsAtWarmUp;
+    private long m_frameStart;
+    private long m_allocatedAtStart;
+    private UIBoard? m_runBoard;
+    private long m_runFrames;
+    private long m_runTicks;
+    private long m_runAllocated;
+    private long m_runObjectsAtStart;
+    private long m_runObjects;
+    private long m_steadyFrames;
+    private long m_steadyAllocated;
+    private long m_steadyAllocatingFrames;
 
     public SimSummary(Runtime runtime) => m_runtime = runtime;
 
@@ -38,9 +52,38 @@ public sealed class SimSummary
     /// <summary>The lowest coin balance seen after any frame (the start-up balance until a model exists).</summary>
     public int LowestBalance { get; private set; } = int.MaxValue;
 
+    /// <summary>
+    /// Call just before each step: a frame of a run under way (after the warm-up, playing, in the
+    /// same run scene before and after) is timed and its allocations counted on their own.
+    /// </summary>
+    public void BeforeStep()
+    {
+        m_runBoard = m_frames >= WarmUpFrames && Playing() ? MVC.GetView<UIBoard>() : null;
+        m_runObjectsAtStart = m_runtime.Stats.ObjectsCreated;
+        m_allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        m_frameStart = Stopwatch.GetTimestamp();
+    }
+
     /// <summary>Call after every frame.</summary>
     public void AfterFrame()
     {
+        var end = Stopwatch.GetTimestamp();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (m_runBoard != null && Playing() && ReferenceEquals(m_runBoard, MVC.GetView<UIBoard>()))
+        {
+            m_runFrames++;
+            m_runTicks += end - m_frameStart;
+            m_runAllocated += allocated - m_allocatedAtStart;
+            var created = m_runtime.Stats.ObjectsCreated - m_runObjectsAtStart;
+            m_runObjects += created;
+            if (created == 0)
+            {
+                // A steady frame: nothing was built, so whatever it allocated is waste.
+                m_steadyFrames++;
+                m_steadyAllocated += allocated - m_allocatedAtStart;
+                if (allocated != m_allocatedAtStart) m_steadyAllocatingFrames++;
+            }
+        }
         m_frames++;
         if (m_frames == WarmUpFrames)
         {
@@ -52,6 +95,10 @@ public sealed class SimSummary
         PeakLiveObjects = Math.Max(PeakLiveObjects, m_runtime.Stats.LiveObjects);
         if (MVC.GetModel<GameModel>() is { } model) LowestBalance = Math.Min(LowestBalance, model.Coin);
     }
+
+    // A run under way: the run scene, playing and not paused.
+    private bool Playing() =>
+        m_runtime.Scenes.ActiveIndex == RunScene && MVC.GetModel<GameModel>() is { IsPlay: true, IsPause: false };
 
     /// <summary>Books the last run and writes the summary as one JSON line, with the replay's hash checks from <paramref name="feeder"/>.</summary>
     public void Write(TextWriter output, ScriptFeeder? feeder = null)
@@ -73,6 +120,13 @@ public sealed class SimSummary
             json.WriteNumber("allocatedBytesPerFrame", measured > 0 ? Math.Round((double)(allocated - m_allocatedAtWarmUp) / measured, 1) : 0);
             json.WriteNumber("gen0Collections", measured > 0 ? gen0 - m_gen0AtWarmUp : 0);
             json.WriteNumber("objectsCreatedAfterWarmup", measured > 0 ? m_runtime.Stats.ObjectsCreated - m_objectsAtWarmUp : 0);
+            json.WriteNumber("runFrames", m_runFrames);
+            json.WriteNumber("allocatedBytesPerRunFrame", m_runFrames > 0 ? Math.Round((double)m_runAllocated / m_runFrames, 1) : 0);
+            json.WriteNumber("objectsCreatedInRunFrames", m_runObjects);
+            json.WriteNumber("steadyRunFrames", m_steadyFrames);
+            json.WriteNumber("allocatedBytesPerSteadyRunFrame", m_steadyFrames > 0 ? Math.Round((double)m_steadyAllocated / m_steadyFrames, 1) : 0);
+            json.WriteNumber("allocatingSteadyRunFrames", m_steadyAllocatingFrames);
+            json.WriteNumber("logicMicrosecondsPerRunFrame", m_runFrames > 0 ? Math.Round(m_runTicks * 1e6 / Stopwatch.Frequency / m_runFrames, 2) : 0);
             json.WriteNumber("runs", Tally.Runs);
             json.WriteNumber("distance", Tally.Distance);
             json.WriteNumber("coins", Tally.Coins);
