@@ -5,27 +5,47 @@ namespace Kickabout.Engine.Raylib;
 
 /// <summary>
 /// Checks that a window can be opened before Raylib tries: Raylib's window set-up crashes the
-/// process instead of failing when GLFW finds no X display.
+/// process instead of failing when GLFW finds no X display. The probe's connection is held until
+/// the window is open, because an X server with no client left resets, and a connection made
+/// during the reset fails.
 /// </summary>
-internal static partial class DisplayProbe
+internal sealed partial class DisplayProbe : IDisposable
 {
-    /// <summary>Null when a window can be opened, else why not.</summary>
-    public static string? Problem()
+    private IntPtr _connection;
+
+    private DisplayProbe(IntPtr connection, string? problem)
     {
-        if (!OperatingSystem.IsLinux()) return null;
+        _connection = connection;
+        Problem = problem;
+    }
+
+    /// <summary>Null when a window can be opened, else why not.</summary>
+    public string? Problem { get; }
+
+    /// <summary>Connects to the display the window will open on (nothing to check off Linux).</summary>
+    public static DisplayProbe Connect()
+    {
+        if (!OperatingSystem.IsLinux()) return new DisplayProbe(IntPtr.Zero, null);
         var display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(display)) return "no display to open the window on (DISPLAY is unset; under CI or over ssh use xvfb-run)";
+        if (string.IsNullOrEmpty(display))
+            return new DisplayProbe(IntPtr.Zero, "no display to open the window on (DISPLAY is unset; under CI or over ssh use xvfb-run)");
         try
         {
             var connection = XOpenDisplay(IntPtr.Zero);
-            if (connection == IntPtr.Zero) return $"the X display {display} cannot be opened";
-            _ = XCloseDisplay(connection);
-            return null;
+            return new DisplayProbe(connection, connection == IntPtr.Zero ? $"the X display {display} cannot be opened" : null);
         }
         catch (DllNotFoundException)
         {
-            return "libX11 is not installed, so no window can be opened";
+            return new DisplayProbe(IntPtr.Zero, "libX11 is not installed, so no window can be opened");
         }
+    }
+
+    /// <summary>Closes the probe's connection.</summary>
+    public void Dispose()
+    {
+        if (_connection == IntPtr.Zero) return;
+        _ = XCloseDisplay(_connection);
+        _connection = IntPtr.Zero;
     }
 
     [LibraryImport("libX11.so.6")]

@@ -14,8 +14,7 @@ internal sealed unsafe class ParticlePass
 {
     private const int InstanceBytes = 80; // a matrix and a colour
 
-    private readonly MeshProgram _lit = new("particle lit", ShaderSources.ParticleVertex, ShaderSources.LitFragment);
-    private readonly MeshProgram _unlit = new("particle unlit", ShaderSources.ParticleVertex, ShaderSources.UnlitFragment);
+    private readonly MeshPrograms _programs = new("particle", particles: true);
     private readonly TextureCache _textures;
     private readonly List<ParticleEmitter> _emitters = new();
     private Instance[] _instances = new Instance[256];
@@ -68,7 +67,7 @@ internal sealed unsafe class ParticlePass
         foreach (var emitter in _emitters)
         {
             var material = emitter.Material!;
-            var wanted = material.Lit ? _lit : _unlit;
+            var wanted = _programs.For(material);
             if (wanted != program)
             {
                 program = wanted;
@@ -86,8 +85,7 @@ internal sealed unsafe class ParticlePass
     /// <summary>Frees the programs and the instance buffer.</summary>
     public void Unload()
     {
-        _lit.Program.Unload();
-        _unlit.Program.Unload();
+        _programs.Unload();
         if (_buffer != 0) Rlgl.UnloadVertexBuffer(_buffer);
     }
 

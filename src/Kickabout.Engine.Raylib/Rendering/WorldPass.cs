@@ -17,8 +17,7 @@ internal sealed unsafe class WorldPass
 {
     private const int MatrixBytes = 64;
 
-    private readonly MeshProgram _lit = new("lit", ShaderSources.MeshVertex, ShaderSources.LitFragment);
-    private readonly MeshProgram _unlit = new("unlit", ShaderSources.MeshVertex, ShaderSources.UnlitFragment);
+    private readonly MeshPrograms _programs = new("mesh", particles: false);
     private readonly SkyPass _sky = new();
     private readonly ParticlePass _particles;
     private readonly TextureCache _textures;
@@ -61,12 +60,20 @@ internal sealed unsafe class WorldPass
             Rlgl.EnableDepthTest();
             Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
+            // Blending reads back every pixel it writes; opaque surfaces and the sky need none.
+            Rlgl.DisableColorBlend();
             DrawOpaque(view, light);
+            Rlgl.EnableColorBlend();
             DrawCalls += _particles.Draw(view, light);
             Rlgl.DisableDepthMask();
             // The sky goes behind what is drawn, filling only the pixels nothing covered: under
             // software GL every pixel shaded twice counts. Later cameras draw over the first's sky.
-            if (i == 0) _sky.Draw(view, width, height);
+            if (i == 0)
+            {
+                Rlgl.DisableColorBlend();
+                _sky.Draw(view, width, height);
+                Rlgl.EnableColorBlend();
+            }
             DrawTransparent(view, light);
             Rlgl.EnableDepthMask();
             Rlgl.DisableVertexArray();
@@ -79,8 +86,7 @@ internal sealed unsafe class WorldPass
     /// <summary>Frees the programs and the instance buffer (meshes are freed by their owner).</summary>
     public void Unload()
     {
-        _lit.Program.Unload();
-        _unlit.Program.Unload();
+        _programs.Unload();
         _sky.Unload();
         _particles.Unload();
         if (_instanceBuffer != 0) Rlgl.UnloadVertexBuffer(_instanceBuffer);
@@ -143,7 +149,7 @@ internal sealed unsafe class WorldPass
         }
         else
         {
-            item.Key = ((material.Lit ? 0UL : 1UL) << 62) | ((ulong)MaterialId(material) << 24) | (uint)gpu.Id;
+            item.Key = ((ulong)MeshPrograms.Variant(material) << 60) | ((ulong)MaterialId(material) << 24) | (uint)gpu.Id;
             Append(ref _opaque, ref _opaqueCount, item);
         }
     }
@@ -192,7 +198,7 @@ internal sealed unsafe class WorldPass
             var end = start + 1;
             while (end < _opaqueCount && _opaque[end].Key == first.Key) end++;
 
-            var wanted = first.Material.Lit ? _lit : _unlit;
+            var wanted = _programs.For(first.Material);
             if (wanted != program)
             {
                 program = wanted;
@@ -215,7 +221,7 @@ internal sealed unsafe class WorldPass
         for (var i = 0; i < _transparentCount; i++)
         {
             var item = _transparent[i];
-            var wanted = item.Material.Lit ? _lit : _unlit;
+            var wanted = _programs.For(item.Material);
             if (wanted != program)
             {
                 program = wanted;

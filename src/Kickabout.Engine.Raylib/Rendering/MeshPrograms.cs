@@ -1,0 +1,39 @@
+using Material = Kickabout.Engine.Rendering.Material;
+
+namespace Kickabout.Engine.Raylib.Rendering;
+
+/// <summary>
+/// The four programs of one kind of mesh (plain or particles): lit or unlit, and for textured
+/// materials a cutout variant in which clear texels are cut away (one figure mesh carries every build and
+/// hairstyle, and each outfit's texture keeps only its own). Only textured materials pay for the
+/// cut: a program that may discard loses the early depth test, and under software GL hidden pixels
+/// would then be shaded too.
+/// </summary>
+internal sealed class MeshPrograms
+{
+    private readonly MeshProgram[] _variants;
+
+    /// <summary>Compiles the variants; <paramref name="particles"/> adds a colour per instance.</summary>
+    public MeshPrograms(string name, bool particles)
+    {
+        _variants = new MeshProgram[4];
+        for (var i = 0; i < 4; i++)
+        {
+            bool lit = (i & 1) == 0, cutout = (i & 2) != 0;
+            _variants[i] = new MeshProgram($"{name} {(lit ? "lit" : "unlit")}{(cutout ? " cutout" : "")}",
+                ShaderSources.Vertex(lit, particles), ShaderSources.Fragment(cutout));
+        }
+    }
+
+    /// <summary>The variant's number for <paramref name="material"/> (0–3), for sorting draws by program.</summary>
+    public static int Variant(Material material) => (material.Lit ? 0 : 1) | (material.Texture != null ? 2 : 0);
+
+    /// <summary>The program <paramref name="material"/> is drawn with.</summary>
+    public MeshProgram For(Material material) => _variants[Variant(material)];
+
+    /// <summary>Frees the programs.</summary>
+    public void Unload()
+    {
+        foreach (var variant in _variants) variant.Program.Unload();
+    }
+}
