@@ -137,8 +137,11 @@ internal sealed class RunPilot
         }
         var speed = MathF.Max(m_speed, 4f);
         var reach = runner.Z + speed * Horizon + 10f;
-        foreach (var collider in m_runtime.Physics.Colliders)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var colliders = m_runtime.Physics.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
         {
+            var collider = colliders[i];
             var bounds = collider.WorldBounds;
             if (bounds.Max.Z < runner.Z - HalfDepth || bounds.Min.Z > reach) continue;
             var velocity = Velocity(collider, bounds.Center, dt);

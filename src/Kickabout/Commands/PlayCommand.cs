@@ -75,7 +75,8 @@ public static class PlayCommand
             Fullscreen = parse.GetValue(s_fullscreen),
             Uncapped = parse.GetValue(s_uncapped),
         };
-        Func<RuntimeOptions, Runtime> build = parse.GetValue(s_empty) ? GameRuntime.Create : o => GameHost.Start(o);
+        var empty = parse.GetValue(s_empty);
+        Func<RuntimeOptions, Runtime> build = empty ? GameRuntime.Create : o => GameHost.Start(o);
         var statsFile = parse.GetValue(s_stats);
         var stats = statsFile != null ? new FrameStats() : null;
         var recordFile = parse.GetValue(s_record);
@@ -92,10 +93,12 @@ public static class PlayCommand
             FrameLoop.Run(runtime, session.Graphics, replay?.LastFrame ?? parse.GetValue(s_frames), fixedStep: null, stats,
                 autoplayer == null ? null : _ => autoplayer.BeforeFrame(),
                 feeder == null ? null : frame => feeder.Before(frame),
-                feeder == null && recorder == null ? null : frame =>
+                frame =>
                 {
                     feeder?.After(frame);
                     recorder?.AfterFrame();
+                    // The empty window has no menu: its first frame stands in, for comparison.
+                    if (empty || runtime.Scenes.ActiveIndex == 1) stats?.MarkFirstMenuFrame();
                 });
             recorder?.Write(recordFile!);
             if (feeder != null) mismatch = Replay.Report(feeder);

@@ -26,9 +26,22 @@ public sealed class FrameStats
     /// <summary>The --stats FILE option.</summary>
     public static Option<string?> Option() => new("--stats")
     {
-        Description = $"At exit, write frame figures as JSON to FILE (frames, seconds, fps, frameMsP50, frameMsP99, gen0Collections, allocatedBytesPerFrame, peakWorkingSetMB; the first {WarmUpFrames} frames left out)",
+        Description = $"At exit, write frame figures as JSON to FILE (startupToFirstMenuFrameMs, frames, seconds, fps, frameMsP50, frameMsP99, gen0Collections, allocatedBytesPerFrame, peakWorkingSetMB; the first {WarmUpFrames} frames left out)",
         HelpName = "FILE",
     };
+
+    private double _startupMs = -1;
+
+    /// <summary>
+    /// Marks the first frame that drew the main menu: the time since the process started is the
+    /// start-up figure (runtime, window, content and the boot scene included).
+    /// </summary>
+    public void MarkFirstMenuFrame()
+    {
+        if (_startupMs >= 0) return;
+        using var process = Process.GetCurrentProcess();
+        _startupMs = (DateTime.Now - process.StartTime).TotalMilliseconds;
+    }
 
     /// <summary>Marks the end of a frame.</summary>
     public void EndFrame()
@@ -49,7 +62,7 @@ public sealed class FrameStats
         _lastTicks = now;
     }
 
-    /// <summary>Writes frames, seconds, fps, frameMsP50, frameMsP99, gen0Collections, allocatedBytesPerFrame and peakWorkingSetMB.</summary>
+    /// <summary>Writes startupToFirstMenuFrameMs (when marked), frames, seconds, fps, frameMsP50, frameMsP99, gen0Collections, allocatedBytesPerFrame and peakWorkingSetMB.</summary>
     public void Write(string path)
     {
         var seconds = _count == 0 ? 0 : Stopwatch.GetElapsedTime(_startTicks, _lastTicks).TotalSeconds;
@@ -60,6 +73,7 @@ public sealed class FrameStats
         using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         json.WriteStartObject();
         json.WriteNumber("frames", _count);
+        if (_startupMs >= 0) json.WriteNumber("startupToFirstMenuFrameMs", Math.Round(_startupMs, 1));
         json.WriteNumber("seconds", Math.Round(seconds, 3));
         json.WriteNumber("fps", seconds > 0 ? Math.Round(_count / seconds, 1) : 0);
         json.WriteNumber("frameMsP50", Math.Round(Percentile(sorted, 0.50), 3));

@@ -47,9 +47,10 @@ public static class StateHash
             Add(ref hash, board.Distance);
             Add(ref hash, board.GoalCount);
         }
-        foreach (var collider in runtime.Physics.Colliders)
+        var colliders = runtime.Physics.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
         {
-            var bounds = collider.WorldBounds;
+            var bounds = colliders[i].WorldBounds;
             Add(ref hash, bounds.Min);
             Add(ref hash, bounds.Max);
         }
