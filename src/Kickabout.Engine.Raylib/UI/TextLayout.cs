@@ -75,8 +75,10 @@ internal sealed class TextLayout
             }
             var glyph = font.GlyphIndex(rune.Value, value);
             var advance = font.Advance(glyph) * scale;
-            var breakable = rune.Value == ' ' || rune.Value > 0x2E80;
-            if (breakable && rune.Value != ' ')
+            // A line may break before an ideograph, but not before closing punctuation (：，。！…),
+            // which may end a line instead.
+            var closing = rune.Value > 0x2E80 && ClosingPunctuation.Contains((char)rune.Value, System.StringComparison.Ordinal);
+            if (rune.Value > 0x2E80 && !closing)
             {
                 breakAt = _glyphs.Count;
                 widthAtBreak = x;
@@ -93,10 +95,10 @@ internal sealed class TextLayout
             }
             _glyphs.Add((glyph, new Vector2(x, 0), rune.Value != ' '));
             x += advance;
-            if (rune.Value == ' ')
+            if (rune.Value == ' ' || closing)
             {
                 breakAt = _glyphs.Count;
-                widthAtBreak = x - advance;
+                widthAtBreak = rune.Value == ' ' ? x - advance : x;
             }
         }
         _lines.Add((lineStart, _glyphs.Count, x));
@@ -110,6 +112,8 @@ internal sealed class TextLayout
             for (var i = start; i < end; i++) _glyphs[i] = _glyphs[i] with { Pen = _glyphs[i].Pen + offset };
         }
     }
+
+    private const string ClosingPunctuation = "，。、：；！？）》」』】〕〉％…～";
 
     private static (float X, float Y) Factors(TextAlign align) => align switch
     {

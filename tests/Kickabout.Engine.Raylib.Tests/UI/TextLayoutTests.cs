@@ -41,7 +41,8 @@ public sealed class TextLayoutTests : IDisposable
     [Theory]
     [InlineData("aaaa bbbb", 60, new[] { 0f, 0, 10, 0, 20, 0, 30, 0, 40, 0, 0, 28, 10, 28, 20, 28, 30, 28 })]
     [InlineData("米米米米", 50, new[] { 0f, 0, 20, 0, 0, 28, 20, 28 })]
-    [InlineData("最高分：12", 65, new[] { 0f, 0, 20, 0, 40, 0, 0, 28, 20, 28, 30, 28 })]
+    [InlineData("最高分：12", 85, new[] { 0f, 0, 20, 0, 40, 0, 60, 0, 0, 28, 10, 28 })]  // a break after '：'
+    [InlineData("最高分：12", 65, new[] { 0f, 0, 20, 0, 0, 28, 20, 28, 40, 28, 50, 28 })] // '：' does not start a line
     [InlineData("ab\ncd", 0, new[] { 0f, 0, 10, 0, 0, 28, 10, 28 })]
     public void Lines_break_at_newlines_and_before_what_would_cross_the_right_edge(string value, float width, float[] pens)
     {
