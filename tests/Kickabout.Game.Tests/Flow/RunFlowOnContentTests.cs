@@ -1,10 +1,8 @@
 using Kickabout.Engine.Testing;
 using Kickabout.Game.Flow;
-using Kickabout.Game.Menus;
 using Kickabout.Game.Runner;
 using Kickabout.Game.State;
 using Kickabout.Game.Tests.Support;
-using Kickabout.Game.World;
 using Xunit;
 
 namespace Kickabout.Game.Tests.Flow;
@@ -140,14 +138,8 @@ public sealed class RunFlowOnContentTests : GameTest
         m_driver = new HeadlessDriver(m_game.Runtime);
         m_driver.Step();
         prepare?.Invoke(Model);
-        m_game.View<UIMainMuen>().OnPlayClick();
-        m_driver.Step();
-        m_game.View<UIBuyTools>().OnPlayClick();
-        m_driver.Step();
-        Assert.Equal(4, m_game.Scene);
         // An empty road, so nothing but the clock ends the run.
-        PatternManager.Instance!.Patterns.Clear();
-        m_driver.Step();
+        m_game.EnterRun(bareRoad: true);
     }
 
     private void RunOutOfTime()

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Kickabout.Engine.Audio;
 using Kickabout.Engine.Input;
-using Kickabout.Engine.Scenes;
 using Kickabout.Game.Flow;
 using Kickabout.Game.Runner;
 using Kickabout.Game.State;
@@ -34,13 +32,13 @@ public sealed class RunOnContentTests : GameTest
     {
         EnterEmptyRun(model => model.Multiply = 1);
         var total = Model.Coin;
-        Place("Coin", 0, 10);
+        ContentGame.Place("Coin", 0, 10);
         RunTo(12);
         Assert.Equal(1, Board.Coin);
         Assert.Contains("Se_UI_JinBi", Sounds);
 
         Board.OnMulityClick();
-        Place("Coin", 0, Z + 10);
+        ContentGame.Place("Coin", 0, Z + 10);
         RunTo(Z + 12);
 
         Assert.Equal(3, Board.Coin);
@@ -55,7 +53,7 @@ public sealed class RunOnContentTests : GameTest
         EnterEmptyRun(model => model.Magnet = 1);
         Board.OnMagnetClick();
         Assert.True(Player.MagnetOn);
-        Place("Coin", 2, 12);
+        ContentGame.Place("Coin", 2, 12);
 
         RunTo(14);
 
@@ -69,7 +67,7 @@ public sealed class RunOnContentTests : GameTest
     public void A_small_fence_knocks_the_runner_to_a_stop_and_it_regains_its_speed()
     {
         EnterEmptyRun();
-        var fence = Place("SmallFence", 0, 10);
+        var fence = ContentGame.Place("SmallFence", 0, 10);
         RunTo(10, untilHit: true);
 
         Assert.True(Player.IsHit);
@@ -88,7 +86,7 @@ public sealed class RunOnContentTests : GameTest
     public void A_goal_shot_in_the_window_lets_the_runner_through_the_gate()
     {
         EnterEmptyRun();
-        Place("Goal", 0, 90);
+        ContentGame.Place("Goal", 0, 90);
 
         // The approach trigger stands 70 units before the gate and opens the goal window.
         RunTo(21);
@@ -110,7 +108,7 @@ public sealed class RunOnContentTests : GameTest
     public void A_gate_passed_without_a_goal_ends_the_run_and_shows_the_death_panel()
     {
         EnterEmptyRun();
-        Place("Goal", 0, 60);
+        ContentGame.Place("Goal", 0, 60);
         m_game.Runtime.Input.Injector.Press(Key.A);   // round the keeper, into the side of the goal
 
         RunTo(62);
@@ -138,13 +136,13 @@ public sealed class RunOnContentTests : GameTest
     public void A_big_fence_is_slid_under_and_a_block_ends_the_run()
     {
         EnterEmptyRun();
-        Place("BigFence", 0, 12);
+        ContentGame.Place("BigFence", 0, 12);
         RunTo(8);
         m_game.Runtime.Input.Injector.Press(Key.S);
         RunTo(14);
         Assert.True(Model.IsPlay);
 
-        Place("Block", 0, Z + 8);
+        ContentGame.Place("Block", 0, Z + 8);
         RunTo(Z + 10);
 
         Assert.False(Model.IsPlay);
@@ -155,7 +153,7 @@ public sealed class RunOnContentTests : GameTest
     public void A_small_block_is_jumped()
     {
         EnterEmptyRun();
-        Place("SmallBlock", 0, 14);
+        ContentGame.Place("SmallBlock", 0, 14);
         RunTo(8);
         m_game.Runtime.Input.Injector.Press(Key.W);
 
@@ -170,15 +168,7 @@ public sealed class RunOnContentTests : GameTest
         m_game = new ContentGame(m_data.Path);
         m_game.Step();
         prepare?.Invoke(m_game.Model);
-        RunEntry.Enter(m_game, bareRoad: true);
-    }
-
-    // A pooled template placed on the road at lane x and distance z, as a pattern would.
-    private GameObject Place(string template, float x, float z)
-    {
-        var placed = Game.Instance!.objectPool!.Spawn(template, null);
-        placed.Transform.Position = new Vector3(x, 0, z);
-        return placed;
+        m_game.EnterRun(bareRoad: true);
     }
 
     private void RunTo(float z, bool untilHit = false)

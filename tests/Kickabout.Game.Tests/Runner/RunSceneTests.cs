@@ -113,7 +113,7 @@ public sealed class RunSceneTests : GameTest
         using var game = new ContentGame(m_data.Path);
         game.Step();
         game.Model.Multiply = 2;
-        RunEntry.Enter(game);
+        game.EnterRun();
 
         var board = game.View<UIBoard>();
         Assert.False(board.btn_Magnet!.GameObject.ActiveSelf);
@@ -128,7 +128,7 @@ public sealed class RunSceneTests : GameTest
     {
         var game = new ContentGame(m_data.Path);
         game.Step();
-        RunEntry.Enter(game);
+        game.EnterRun();
         return game;
     }
 

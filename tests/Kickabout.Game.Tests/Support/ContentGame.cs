@@ -1,7 +1,12 @@
 using System;
+using System.Numerics;
 using Kickabout.Engine;
+using Kickabout.Engine.Scenes;
 using Kickabout.Game.Framework;
+using Kickabout.Game.Menus;
 using Kickabout.Game.State;
+using Kickabout.Game.World;
+using Xunit;
 
 namespace Kickabout.Game.Tests.Support;
 
@@ -30,6 +35,32 @@ public sealed class ContentGame : IDisposable
 
     /// <summary>The registered view of class <typeparamref name="T"/>; fails when the scene did not register one.</summary>
     public T View<T>() where T : View => MVC.GetView<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} registered in scene {Scene}");
+
+    /// <summary>
+    /// From the main menu into the run the way a player goes: the main menu's play, then the tool
+    /// shop's. With <paramref name="bareRoad"/> the first pieces are laid without any pattern, so a
+    /// test can place what it needs alone.
+    /// </summary>
+    public void EnterRun(bool bareRoad = false)
+    {
+        View<UIMainMuen>().OnPlayClick();
+        Step();
+        View<UIBuyTools>().OnPlayClick();
+        Step();
+        Assert.Equal(4, Scene);
+        if (!bareRoad) return;
+        // The streamer fills its first pieces in the next frame: keep them bare.
+        PatternManager.Instance!.Patterns.Clear();
+        Step();
+    }
+
+    /// <summary>A pooled template placed on the road at lane <paramref name="x"/> and distance <paramref name="z"/>, as a pattern would.</summary>
+    public static GameObject Place(string template, float x, float z)
+    {
+        var placed = Game.Instance!.objectPool!.Spawn(template, null);
+        placed.Transform.Position = new Vector3(x, 0, z);
+        return placed;
+    }
 
     public void Dispose() => Runtime.Dispose();
 }

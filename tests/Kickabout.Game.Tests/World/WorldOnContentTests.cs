@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kickabout.Engine.Scenes;
-using Kickabout.Game.Menus;
 using Kickabout.Game.Runner;
 using Kickabout.Game.Tests.Support;
 using Kickabout.Game.World;
@@ -18,12 +15,7 @@ public sealed class WorldOnContentTests : GameTest
     {
         m_game = new ContentGame(m_data.Path);
         m_game.Step();
-        m_game.View<UIMainMuen>().OnPlayClick();
-        m_game.Step();
-        m_game.View<UIBuyTools>().OnPlayClick();
-        m_game.Step();
-        PatternManager.Instance!.Patterns.Clear();
-        m_game.Step();
+        m_game.EnterRun(bareRoad: true);
     }
 
     private PlayerMove Player => m_game.View<PlayerMove>();
@@ -31,7 +23,7 @@ public sealed class WorldOnContentTests : GameTest
     [Fact]
     public void A_driving_car_wakes_as_the_runner_comes_and_is_knocked_aside_when_they_meet()
     {
-        var car = Place("CarDrive", 0, 70);
+        var car = ContentGame.Place("CarDrive", 0, 70);
 
         RunWhile(() => !car.GetComponent<Car>()!.isBlock);
         Assert.InRange(Player.Transform.Position.Z, 38f, 41f);   // the trigger lies 30 ahead of the car's front
@@ -46,7 +38,7 @@ public sealed class WorldOnContentTests : GameTest
     [Fact]
     public void A_pedestrian_woken_ahead_of_a_slow_runner_is_across_before_it_arrives()
     {
-        var person = Place("People", 4.5f, 60);
+        var person = ContentGame.Place("People", 4.5f, 60);
 
         RunWhile(() => Player.Transform.Position.Z < 65f);
 
@@ -54,13 +46,6 @@ public sealed class WorldOnContentTests : GameTest
         Assert.True(person.GetComponent<PeoPle>()!.isHit);
         Assert.True(person.Transform.Position.X < -2.5f);
         Assert.Empty(m_game.Errors.Lines);
-    }
-
-    private GameObject Place(string template, float x, float z)
-    {
-        var placed = Game.Instance!.objectPool!.Spawn(template, null);
-        placed.Transform.Position = new Vector3(x, 0, z);
-        return placed;
     }
 
     private void RunWhile(System.Func<bool> condition)
