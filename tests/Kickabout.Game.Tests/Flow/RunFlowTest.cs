@@ -21,9 +21,7 @@ public abstract class RunFlowTest : GameTest
     {
         // The start-up controller needs the game singleton; its own start (which loads the menu) never runs.
         Runtime.CreateObject("Boot").AddComponent<Game>().Enabled = false;
-        MVC.RegieterController(Const.E_StartUp, typeof(StartUpController));
-        MVC.SendEvent(Const.E_StartUp);
-        Model = MVC.GetModel<GameModel>()!;
+        Model = StartUp();
 
         var canvas = Runtime.CreateObject("Canvas");
         Board = HudBuilder.Build(Runtime, canvas);

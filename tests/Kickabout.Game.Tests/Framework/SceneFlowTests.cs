@@ -27,9 +27,7 @@ public sealed class SceneFlowTests : GameTest, IClassFixture<PoolContent>
         m_pool.ResourceDir = "templates";
         game.sound = boot.AddComponent<Sound>();
         game.staticData = RunnerBuilder.Catalog(Runtime);
-        MVC.RegieterController(Const.E_StartUp, typeof(StartUpController));
-        MVC.SendEvent(Const.E_StartUp);
-        m_model = MVC.GetModel<GameModel>()!;
+        m_model = StartUp();
     }
 
     [Fact]

@@ -37,9 +37,7 @@ public abstract class MenuTest : GameTest
         game.staticData = Catalog;
         // Screens load scenes by index; the files are never read because no test steps a load.
         Runtime.Scenes.SetBuildList(new[] { "0", "1", "2", "3", "4" });
-        MVC.RegieterController(Const.E_StartUp, typeof(StartUpController));
-        MVC.SendEvent(Const.E_StartUp);
-        Model = MVC.GetModel<GameModel>()!;
+        Model = StartUp();
     }
 
     protected StaticData Catalog { get; }

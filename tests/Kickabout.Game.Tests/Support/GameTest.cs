@@ -1,6 +1,7 @@
 using System;
 using Kickabout.Engine;
 using Kickabout.Game.Framework;
+using Kickabout.Game.State;
 using Xunit;
 
 namespace Kickabout.Game.Tests.Support;
@@ -24,6 +25,17 @@ public abstract class GameTest : IDisposable
 
     /// <summary>Every line logged by <see cref="Runtime"/>.</summary>
     protected RecordingLogSink Errors { get; } = new();
+
+    /// <summary>
+    /// Runs the game's start-up as the boot object's <see cref="Game"/> does before its first frame
+    /// (the controllers and the one model) and returns the model. A <see cref="Game"/> must exist.
+    /// </summary>
+    protected static GameModel StartUp()
+    {
+        MVC.RegieterController(Const.E_StartUp, typeof(StartUpController));
+        MVC.SendEvent(Const.E_StartUp);
+        return MVC.GetModel<GameModel>()!;
+    }
 
     public void Dispose()
     {

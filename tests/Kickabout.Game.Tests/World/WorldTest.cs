@@ -30,9 +30,7 @@ public abstract class WorldTest : GameTest
         game.objectPool = Pool;
         game.sound = boot.AddComponent<Sound>();
         game.sound.ResourcesDir = "sounds";
-        MVC.RegieterController(Const.E_StartUp, typeof(StartUpController));
-        MVC.SendEvent(Const.E_StartUp);
-        Model = MVC.GetModel<GameModel>()!;
+        Model = StartUp();
         EffectParent = Runtime.CreateObject("EffectParent").Transform;
     }
 
