@@ -10,12 +10,10 @@ namespace Kickabout.Game.Tests.Audio;
 
 public sealed class BackgroundMusicTests : GameTest
 {
-    private readonly TemporaryDirectory m_data = new();
-
     [Fact]
     public void The_boot_scene_starts_the_music_once_and_no_scene_change_restarts_it()
     {
-        using var game = new ContentGame(m_data.Path);
+        using var game = new ContentGame();
         game.Step();
         game.View<UIMainMuen>().OnPlayClick();
         game.Step();

@@ -10,7 +10,6 @@ namespace Kickabout.Game.Tests.Flow;
 /// <summary>The run's flow through the real run scene and its panels, tapped like a player would.</summary>
 public sealed class RunFlowOnContentTests : GameTest
 {
-    private readonly TemporaryDirectory m_data = new();
     private ContentGame m_game = null!;
     private HeadlessDriver m_driver = null!;
 
@@ -134,7 +133,7 @@ public sealed class RunFlowOnContentTests : GameTest
 
     private void EnterRun(System.Action<GameModel>? prepare = null)
     {
-        m_game = new ContentGame(m_data.Path);
+        m_game = new ContentGame();
         m_driver = new HeadlessDriver(m_game.Runtime);
         m_driver.Step();
         prepare?.Invoke(Model);
@@ -151,7 +150,6 @@ public sealed class RunFlowOnContentTests : GameTest
     protected override void Dispose(bool disposing)
     {
         m_game?.Dispose();
-        m_data.Dispose();
         base.Dispose(disposing);
     }
 }

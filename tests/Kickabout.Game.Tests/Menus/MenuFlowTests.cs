@@ -15,13 +15,12 @@ namespace Kickabout.Game.Tests.Menus;
 /// <summary>Whole menu flows on the real content, pressing the scenes' own buttons by path.</summary>
 public sealed class MenuFlowTests : GameTest
 {
-    private readonly TemporaryDirectory m_Data = new();
     private readonly ContentGame m_Game;
     private readonly LogLines m_Log = new();
 
     public MenuFlowTests()
     {
-        m_Game = new ContentGame(m_Data.Path);
+        m_Game = new ContentGame();
         m_Game.Runtime.Log.AddSink(m_Log);
         m_Game.Step(60);   // the main menu is up and the first video has loaded
     }
@@ -29,7 +28,6 @@ public sealed class MenuFlowTests : GameTest
     protected override void Dispose(bool disposing)
     {
         m_Game.Dispose();
-        m_Data.Dispose();
         base.Dispose(disposing);
     }
 

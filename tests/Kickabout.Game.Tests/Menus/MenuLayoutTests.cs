@@ -9,14 +9,6 @@ namespace Kickabout.Game.Tests.Menus;
 /// <summary>The menu screens laid out in a landscape and a portrait window: every button and text on screen, no two buttons or two texts overlapping.</summary>
 public sealed class MenuLayoutTests : GameTest
 {
-    private readonly TemporaryDirectory m_Data = new();
-
-    protected override void Dispose(bool disposing)
-    {
-        m_Data.Dispose();
-        base.Dispose(disposing);
-    }
-
     [Theory]
     [InlineData(1280, 720, "UIMainMuen/btn_Play", "")]
     [InlineData(720, 1280, "UIMainMuen/btn_Play", "")]
@@ -26,7 +18,7 @@ public sealed class MenuLayoutTests : GameTest
     [InlineData(720, 1280, "UIMainMuen/btn_Shop", "UIShop/Tabs/Cloth")]
     public void Every_widget_is_on_screen_and_no_buttons_overlap(int width, int height, string open, string then)
     {
-        using var game = new ContentGame(m_Data.Path);
+        using var game = new ContentGame();
         game.Runtime.Input.Injector.SetScreenSize(width, height);
         game.Step();
         Click(game, open);

@@ -14,7 +14,6 @@ namespace Kickabout.Game.Tests.Runner;
 /// </summary>
 public sealed class RunOnContentTests : GameTest
 {
-    private readonly TemporaryDirectory m_data = new();
     private ContentGame m_game = null!;
 
     private PlayerMove Player => m_game.View<PlayerMove>();
@@ -165,7 +164,7 @@ public sealed class RunOnContentTests : GameTest
 
     private void EnterEmptyRun(System.Action<GameModel>? prepare = null)
     {
-        m_game = new ContentGame(m_data.Path);
+        m_game = new ContentGame();
         m_game.Step();
         prepare?.Invoke(m_game.Model);
         m_game.EnterRun(bareRoad: true);
@@ -179,7 +178,6 @@ public sealed class RunOnContentTests : GameTest
     protected override void Dispose(bool disposing)
     {
         m_game?.Dispose();
-        m_data.Dispose();
         base.Dispose(disposing);
     }
 }

@@ -12,8 +12,6 @@ namespace Kickabout.Game.Tests.Runner;
 /// <summary>The runner and the HUD on the real run scene, entered from the tool shop.</summary>
 public sealed class RunSceneTests : GameTest
 {
-    private readonly TemporaryDirectory m_data = new();
-
     [Fact]
     public void The_run_scene_registers_a_dressed_runner_and_a_hud_counting_down()
     {
@@ -110,7 +108,7 @@ public sealed class RunSceneTests : GameTest
     [Fact]
     public void The_hud_shows_only_the_power_ups_in_stock()
     {
-        using var game = new ContentGame(m_data.Path);
+        using var game = new ContentGame();
         game.Step();
         game.Model.Multiply = 2;
         game.EnterRun();
@@ -126,15 +124,9 @@ public sealed class RunSceneTests : GameTest
 
     private ContentGame EnterRun()
     {
-        var game = new ContentGame(m_data.Path);
+        var game = new ContentGame();
         game.Step();
         game.EnterRun();
         return game;
-    }
-
-    protected override void Dispose(bool disposing)
-    {
-        m_data.Dispose();
-        base.Dispose(disposing);
     }
 }

@@ -10,15 +10,22 @@ using Xunit;
 
 namespace Kickabout.Game.Tests.Support;
 
-/// <summary>The game on the repository's content, headless, keeping its preferences in <c>dataDirectory</c>.</summary>
+/// <summary>The game on the repository's content, headless.</summary>
 public sealed class ContentGame : IDisposable
 {
     public const float Dt = 1f / 60;
 
-    public ContentGame(string dataDirectory)
+    private readonly TemporaryDirectory? m_ownData;
+
+    /// <summary>A game keeping its preferences in a fresh directory of its own, deleted with it.</summary>
+    public ContentGame()
     {
-        Runtime = GameHost.Start(new RuntimeOptions { ContentRoot = Repository.Content, DataDirectory = dataDirectory }, r => r.Log.AddSink(Errors));
+        m_ownData = new TemporaryDirectory();
+        Runtime = Start(m_ownData.Path);
     }
+
+    /// <summary>A game keeping its preferences in <paramref name="dataDirectory"/>, which outlives it (for restarts).</summary>
+    public ContentGame(string dataDirectory) => Runtime = Start(dataDirectory);
 
     public Runtime Runtime { get; }
 
@@ -62,5 +69,12 @@ public sealed class ContentGame : IDisposable
         return placed;
     }
 
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        m_ownData?.Dispose();
+    }
+
+    private Runtime Start(string dataDirectory) =>
+        GameHost.Start(new RuntimeOptions { ContentRoot = Repository.Content, DataDirectory = dataDirectory }, r => r.Log.AddSink(Errors));
 }

@@ -8,12 +8,11 @@ namespace Kickabout.Game.Tests.World;
 /// <summary>Moving obstacles met by the real runner on the real content, on a road laid empty.</summary>
 public sealed class WorldOnContentTests : GameTest
 {
-    private readonly TemporaryDirectory m_data = new();
     private readonly ContentGame m_game;
 
     public WorldOnContentTests()
     {
-        m_game = new ContentGame(m_data.Path);
+        m_game = new ContentGame();
         m_game.Step();
         m_game.EnterRun(bareRoad: true);
     }
@@ -57,7 +56,6 @@ public sealed class WorldOnContentTests : GameTest
     protected override void Dispose(bool disposing)
     {
         m_game.Dispose();
-        m_data.Dispose();
         base.Dispose(disposing);
     }
 }
