@@ -10,8 +10,8 @@ namespace Kickabout.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws the 3D world from each active camera: opaque meshes grouped by program, material and mesh
-/// into instanced draws, particles, the sky behind them, then transparent meshes far to near. Per frame it only fills
-/// reused arrays and one instance buffer; meshes are uploaded once.
+/// into instanced draws, particles, the sky behind them, then transparent meshes far to near. Per
+/// frame it only fills reused arrays and one instance buffer; meshes are uploaded once.
 /// </summary>
 internal sealed unsafe class WorldPass
 {
