@@ -16,7 +16,7 @@ public sealed class FinalShowUIController : Controller
         var board = GetView<UIBoard>()!;
         board.Hide();
         GetView<UIDead>()!.Hide();
-        var gain = board.Coin + board.Distance * (board.GoalCount + 1);
+        var gain = UIFinalScore.Score(board.Coin, board.Distance, board.GoalCount);
         var model = GetModel<GameModel>()!;
         model.Exp += gain;
         var final = GetView<UIFinalScore>()!;

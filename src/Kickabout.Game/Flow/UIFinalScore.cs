@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kickabout.Engine.UI;
 using Kickabout.Game.Framework;
+using Kickabout.Game.State;
 
 namespace Kickabout.Game.Flow;
 
@@ -21,15 +22,18 @@ public sealed class UIFinalScore : RunPanel
     /// <summary>Shows the run's coins, distance and goals, its score, and the player's experience and grade after it.</summary>
     public void UpdateUI(int coin, int distance, int ball, int exp, int garde)
     {
-        var threshold = 3 * garde + 10;
+        var threshold = GameModel.LevelUpThreshold(garde);
         txt_coin.Value = Number(coin);
         txt_distance.Value = Number(distance);
         txt_ball.Value = Number(ball);
-        txt_score.Value = Number(coin + distance * (ball + 1));
+        txt_score.Value = Number(Score(coin, distance, ball));
         txtExp.Value = Number(exp) + "/" + Number(threshold);
         sliExpslidr.Value = (float)exp / threshold;
         txt_Grade.Value = Number(garde) + "级";
     }
+
+    /// <summary>A run's score, which is also the experience it earns: coins + distance × (goals + 1).</summary>
+    public static int Score(int coin, int distance, int ball) => coin + distance * (ball + 1);
 
     /// <summary>Replay button: a new run.</summary>
     public void OnRePlayClicl() => Game.Instance!.LoadLevel(4);

@@ -69,20 +69,23 @@ public sealed class GameModel : Model
 
     public int Grade { get => m_Grade; set => m_Grade = value; }
 
-    /// <summary>Experience within the current grade; a write levels up while it exceeds 3 × grade + 10.</summary>
+    /// <summary>Experience within the current grade; a write levels up while it exceeds <see cref="LevelUpThreshold"/>.</summary>
     public int Exp
     {
         get => m_Exp;
         set
         {
-            while (value > 3 * m_Grade + 10)
+            while (value > LevelUpThreshold(m_Grade))
             {
-                value -= 3 * m_Grade + 10;
+                value -= LevelUpThreshold(m_Grade);
                 m_Grade++;
             }
             m_Exp = value;
         }
     }
+
+    /// <summary>The experience grade <paramref name="grade"/> must exceed to level up: 3 × grade + 10.</summary>
+    public static int LevelUpThreshold(int grade) => 3 * grade + 10;
 
     public int TakeOnFootball { get => m_TakeOnFootball; set => m_TakeOnFootball = value; }
 
