@@ -10,6 +10,7 @@ namespace Kickabout.Engine.Raylib;
 public sealed class RaylibWindow : IDisposable
 {
     private bool _open;
+    private volatile bool _closeRequested;
 
     /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> saying why when no window can be made (no display).</summary>
     public RaylibWindow(WindowOptions options)
@@ -34,8 +35,11 @@ public sealed class RaylibWindow : IDisposable
         if (options.Fullscreen) ToggleFullscreen();
     }
 
-    /// <summary>True once the user asked to close the window.</summary>
-    public bool ShouldClose => Raylib_cs.Raylib.WindowShouldClose();
+    /// <summary>True once the user asked to close the window (or <see cref="RequestClose"/> was called).</summary>
+    public bool ShouldClose => _closeRequested || Raylib_cs.Raylib.WindowShouldClose();
+
+    /// <summary>Asks the frame loop to end as if the window had been closed; safe from any thread.</summary>
+    public void RequestClose() => _closeRequested = true;
 
     /// <summary>Seconds the last frame took, as measured by the window's clock.</summary>
     public float FrameSeconds => Raylib_cs.Raylib.GetFrameTime();

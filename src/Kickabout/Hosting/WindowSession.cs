@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.InteropServices;
 using Kickabout.Engine;
 using Kickabout.Engine.Audio;
 using Kickabout.Engine.Diagnostics;
@@ -10,14 +11,18 @@ namespace Kickabout.Hosting;
 
 /// <summary>
 /// A runtime drawn in the Raylib window, with the window's input and sound. Disposing it disposes
-/// the runtime, which flushes preferences and closes the window.
+/// the runtime, which flushes preferences and closes the window. Ctrl+C and SIGTERM close the window
+/// the same way, so preferences are flushed then too.
 /// </summary>
 internal sealed class WindowSession : IDisposable
 {
+    private readonly PosixSignalRegistration[] _signals;
+
     private WindowSession(Runtime runtime, RaylibGraphics graphics)
     {
         Runtime = runtime;
         Graphics = graphics;
+        _signals = [Close(PosixSignal.SIGINT), Close(PosixSignal.SIGTERM)];
     }
 
     public Runtime Runtime { get; }
@@ -68,5 +73,15 @@ internal sealed class WindowSession : IDisposable
         return new WindowSession(runtime, graphics);
     }
 
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose()
+    {
+        foreach (var signal in _signals) signal.Dispose();
+        Runtime.Dispose();
+    }
+
+    private PosixSignalRegistration Close(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
+    {
+        context.Cancel = true;
+        Graphics.Window.RequestClose();
+    });
 }
