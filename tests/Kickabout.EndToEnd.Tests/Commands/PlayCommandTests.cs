@@ -14,10 +14,10 @@ public class PlayCommandTests
         using var folder = new TemporaryFolder();
         var stats = folder.File("stats.json");
 
-        var (exit, _, error) = KickaboutProcess.Run(folder.Path, "--content", KickaboutProcess.Content, "--data-dir", folder.File("data"),
+        var (exit, output, error) = KickaboutProcess.Run(folder.Path, "--content", KickaboutProcess.Content, "--data-dir", folder.File("data"),
             "--mute", "--uncapped", "--frames", "40", "--stats", stats);
 
-        Assert.True(exit == 0, error);
+        Assert.True(exit == 0, $"exit {exit}: {error}{output}");
         using var json = JsonDocument.Parse(File.ReadAllText(stats));
         var root = json.RootElement;
         Assert.Equal(30, root.GetProperty("frames").GetInt32()); // 40 minus the 10 warm-up frames

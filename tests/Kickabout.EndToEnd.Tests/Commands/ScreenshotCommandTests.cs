@@ -14,10 +14,10 @@ public class ScreenshotCommandTests
         using var folder = new TemporaryFolder();
         var shot = folder.File("showcase.png");
 
-        var (exit, _, error) = KickaboutProcess.Run(folder.Path, "screenshot", "--content", KickaboutProcess.Content,
+        var (exit, output, error) = KickaboutProcess.Run(folder.Path, "screenshot", "--content", KickaboutProcess.Content,
             "--scene", Path.Combine(KickaboutProcess.Content, "scenes", "showcase.json"), "--frames", "10", "--out", shot);
 
-        Assert.True(exit == 0, error);
+        Assert.True(exit == 0, $"exit {exit}: {error}{output}");
         var image = PngImage.Load(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(DistinctColours(image) > 300, "the picture is (nearly) blank: lighting and fog should shade it");
