@@ -26,9 +26,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         return new Color(((v >> 24) & 0xFF) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
     }
 
-    /// <summary>The same colour with another alpha.</summary>
-    public Color WithAlpha(float a) => this with { A = a };
-
     /// <summary>Component-wise interpolation, <paramref name="t"/> clamped to [0, 1].</summary>
     public static Color Lerp(Color a, Color b, float t)
     {

@@ -31,9 +31,6 @@ public sealed class Transform
     /// <summary>The direct child at <paramref name="index"/>, in order.</summary>
     public Transform GetChild(int index) => _children[index];
 
-    /// <summary>The index of this transform among its parent's children (0 for a root).</summary>
-    public int SiblingIndex => Parent?._children.IndexOf(this) ?? 0;
-
     /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
     {

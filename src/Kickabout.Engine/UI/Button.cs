@@ -40,9 +40,6 @@ public sealed class Button : Behaviour
     /// <summary>Adds a handler called on every click after the content bindings.</summary>
     public void AddListener(Action listener) => _listeners.Add(listener);
 
-    /// <summary>Removes every handler added with <see cref="AddListener"/>.</summary>
-    public void RemoveAllListeners() => _listeners.Clear();
-
     /// <summary>Runs the click handlers as if the button had been clicked.</summary>
     public void Click() => Runtime.Ui.Click(this);
 
