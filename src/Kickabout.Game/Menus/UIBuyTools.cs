@@ -51,9 +51,7 @@ public sealed class UIBuyTools : View
     protected override void Awake()
     {
         gm = GetModel<GameModel>()!;
-        var staticData = Game.Instance!.staticData!;
-        playerSkm.Material = staticData.GetPlayerInfo(gm.TakeOnCloth.SkinID, gm.TakeOnCloth.ClothID).Material;
-        ball.Material = staticData.GetFootBallInfo(gm.TakeOnFootball).Material;
+        Game.Instance!.staticData!.DressInWorn(gm, playerSkm, ball);
         InitUI();
     }
 
@@ -104,12 +102,7 @@ public sealed class UIBuyTools : View
 
     public void OnPlayClick() => Game.Instance!.LoadLevel(4);
 
-    public void OnReturnClick()
-    {
-        // Entered from the final score: go back to the main menu rather than into a new run.
-        if (gm.lastScence == 4) gm.lastScence = 1;
-        Game.Instance!.LoadLevel(gm.lastScence);
-    }
+    public void OnReturnClick() => ShopReturn.Leave(gm);
 
     public void OnClickCoinNoticeCancle() => coinNotice.SetActive(false);
 

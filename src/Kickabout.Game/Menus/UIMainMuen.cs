@@ -34,9 +34,7 @@ public sealed class UIMainMuen : View
     protected override void Awake()
     {
         gm = GetModel<GameModel>()!;
-        var staticData = Game.Instance!.staticData!;
-        skm.Material = staticData.GetPlayerInfo(gm.TakeOnCloth.SkinID, gm.TakeOnCloth.ClothID).Material;
-        renderer.Material = staticData.GetFootBallInfo(gm.TakeOnFootball).Material;
+        Game.Instance!.staticData!.DressInWorn(gm, skm, renderer);
         hightScore.Value = string.Format(CultureInfo.InvariantCulture, "最高分：{0}", gm.HightScore);
     }
 

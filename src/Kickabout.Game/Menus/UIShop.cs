@@ -15,6 +15,8 @@ namespace Kickabout.Game.Menus;
 /// </summary>
 public sealed class UIShop : View
 {
+    private const string ButtonSound = "Se_UI_Button";
+
     private static readonly string[] SkinNames = { "陌陌", "SaLi", "Sugger" };
 
     private int seletIndex;
@@ -87,8 +89,7 @@ public sealed class UIShop : View
     protected override void Awake()
     {
         gm = GetModel<GameModel>()!;
-        playerSkm.Material = Catalog.GetPlayerInfo(gm.TakeOnCloth.SkinID, gm.TakeOnCloth.ClothID).Material;
-        ball.Material = Catalog.GetFootBallInfo(gm.TakeOnFootball).Material;
+        Catalog.DressInWorn(gm, playerSkm, ball);
         UpdateUI();
         // The marks start from the model too: faces fixed in the scene would show an article
         // bought on an earlier visit as not bought until a tab is pressed.
@@ -201,7 +202,7 @@ public sealed class UIShop : View
 
     public void OnBuyClothClick()
     {
-        Game.Instance!.sound!.PlayEffect("Se_UI_Button");
+        PlayEffect(ButtonSound);
         var id = new BuyID(WornSkin, seletIndex);
         state = gm.CheckClothState(id);
         BuyOrEquip(id);
@@ -211,14 +212,14 @@ public sealed class UIShop : View
 
     public void OnGroupFootBall()
     {
-        Game.Instance!.sound!.PlayEffect("Se_UI_Button");
+        PlayEffect(ButtonSound);
         UpdateFootBallGizmo();
         Hide();
     }
 
     public void OnGroupSkin()
     {
-        Game.Instance!.sound!.PlayEffect("Se_UI_Button");
+        PlayEffect(ButtonSound);
         ball.Material = Catalog.GetFootBallInfo(gm.TakeOnFootball).Material;
         UpdateSkinGizmo();
         Hide();
@@ -226,7 +227,7 @@ public sealed class UIShop : View
 
     public void OnGroupCloth()
     {
-        Game.Instance!.sound!.PlayEffect("Se_UI_Button");
+        PlayEffect(ButtonSound);
         ball.Material = Catalog.GetFootBallInfo(gm.TakeOnFootball).Material;
         UpdateClothGizmo();
         Hide();
@@ -236,15 +237,12 @@ public sealed class UIShop : View
     {
         Game.Instance!.LoadLevel(3);
         // The boot object's audio source survives the load, so the click still sounds.
-        Game.Instance.sound!.PlayEffect("Se_UI_Button");
+        PlayEffect(ButtonSound);
     }
 
-    public void OnReturnClick()
-    {
-        // Entered from the final score: go back to the main menu rather than into a new run.
-        if (gm.lastScence == 4) gm.lastScence = 1;
-        Game.Instance!.LoadLevel(gm.lastScence);
-    }
+    public void OnReturnClick() => ShopReturn.Leave(gm);
+
+    private static void PlayEffect(string clip) => Game.Instance!.sound!.PlayEffect(clip);
 
     private void SelectFootBall(int i)
     {
@@ -263,7 +261,7 @@ public sealed class UIShop : View
     private void SelectCloth(int c)
     {
         seletIndex = c;
-        Game.Instance!.sound!.PlayEffect("Se_UI_Dress");
+        PlayEffect("Se_UI_Dress");
         playerSkm.Material = Catalog.GetPlayerInfo(WornSkin, c).Material;
         UpdateBuyClothButton();
     }

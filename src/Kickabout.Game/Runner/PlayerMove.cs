@@ -99,20 +99,11 @@ public sealed partial class PlayerMove : View
         m_Ball = Transform.Find("Ball")!.GameObject;
         m_Trail = Transform.Find("Effect/trail")!.GameObject;
         m_Trail.SetActive(false);
-        Dress();
+        Game.Instance!.staticData!.DressInWorn(gm, playerSkm, ball);
     }
 
     /// <inheritdoc />
     protected override void Start() => StartRoutine(UpdateAction());
-
-    // Puts on the worn outfit and football from the catalog.
-    private void Dress()
-    {
-        var catalog = Game.Instance!.staticData!;
-        var cloth = gm.TakeOnCloth;
-        if (playerSkm != null) playerSkm.Material = catalog.GetPlayerInfo(cloth.SkinID, cloth.ClothID).Material;
-        if (ball != null) ball.Material = catalog.GetFootBallInfo(gm.TakeOnFootball).Material;
-    }
 
     private IEnumerator UpdateAction()
     {

@@ -36,6 +36,14 @@ public sealed class StaticData : MonoSingleton<StaticData>
     /// <summary>The entry of skin <paramref name="i"/> wearing outfit <paramref name="j"/> (both 0 to 2).</summary>
     public FootBallInfo GetPlayerInfo(int i, int j) => m_PlayerClothData[i][j];
 
+    /// <summary>Dresses <paramref name="figure"/> in the pair <paramref name="gm"/> wears and <paramref name="ball"/> as the football in use; a null renderer is left out.</summary>
+    public void DressInWorn(GameModel gm, Renderer? figure, Renderer? ball)
+    {
+        var cloth = gm.TakeOnCloth;
+        if (figure != null) figure.Material = GetPlayerInfo(cloth.SkinID, cloth.ClothID).Material;
+        if (ball != null) ball.Material = GetFootBallInfo(gm.TakeOnFootball).Material;
+    }
+
     private bool BuildFootBalls()
     {
         for (var i = 0; i < Count; i++)
