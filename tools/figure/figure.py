@@ -232,7 +232,7 @@ def head_mesh():
     m = MeshData()
     m.frustum(-0.02, 0.1, (0.1, 0.1), (0.09, 0.09), SKIN)                       # neck
     # A blocky head: a jaw tapering up to the crown, the face on its flat front (z = +0.15).
-    m.frustum(0.06, 0.16, (0.22, 0.24), (0.27, 0.28), SKIN, offset=(0, 0.01))
+    m.frustum(0.06, 0.16, (0.26, 0.27), (0.27, 0.28), SKIN, offset=(0, 0.005))
     m.frustum(0.16, 0.36, (0.27, 0.28), (0.28, 0.29), SKIN, offset=(0, 0.005))
     m.frustum(0.36, 0.4, (0.28, 0.29), (0.22, 0.24), SKIN, offset=(0, 0.005))
     face = 0.15

@@ -509,9 +509,10 @@ def write_effects():
     ]))
     # A coin: a spray of gold glints that shrink away within its 0.4 s.
     write("templates/FX_JinBi.json", obj("FX_JinBi", components=[{"type": "Effect", "time": 0.4}], children=[
-        emitter("Glints", (0, 0.9, 0), Count=12, Lifetime=0.34, LifetimeSpread=0.05, Velocity=(0, 2.6, 0.5),
-                VelocitySpread=(2.2, 1.6, 1.2), Gravity=(0, -7, 0), Spin=900, Shape=(1, 1, 0.35),
-                Colors=["#FFE066", "#F7C531", "#FFFFFF"], EndColor="#FFF6C8", StartSize=0.2, EndSize=0),
+        # They leave forward, nearly at the runner's pace, so the sparkle keeps up with it a moment.
+        emitter("Glints", (0, 0.9, 0), Count=12, Lifetime=0.3, LifetimeSpread=0.05, Velocity=(0, 2.4, 14),
+                VelocitySpread=(2.2, 1.6, 2), Gravity=(0, -7, 0), Drag=1.5, Spin=900, Shape=(1, 1, 0.35),
+                Colors=["#FFE066", "#F7C531", "#FFD23F"], EndColor="#F59F00", StartSize=0.16, EndSize=0),
     ]))
     # Spawned under the runner's "Effect" holder, which the class places at (0, 13, -3.5) scaled
     # 3.33: the confetti leaves from low in its own space so that it shows just ahead of the runner,
