@@ -29,7 +29,10 @@ public sealed class ObjectPool : MonoSingleton<ObjectPool>
         return pool.Spawn();
     }
 
-    /// <summary>Returns <paramref name="go"/> to the sub-pool that made it; an object of no sub-pool is an error and changes nothing.</summary>
+    /// <summary>
+    /// Returns <paramref name="go"/> to the sub-pool that made it; an object of no sub-pool is an error
+    /// and changes nothing (while a scene load is pending it changes nothing silently).
+    /// </summary>
     public void Unspawn(GameObject go)
     {
         foreach (var pool in m_order)
@@ -38,6 +41,9 @@ public sealed class ObjectPool : MonoSingleton<ObjectPool>
             pool.UnSpawn(go);
             return;
         }
+        // Leaving the run forgets the pool at once, while the run's objects live on to the end of the
+        // frame; one that returns itself then (an effect whose lifetime ends) goes with the scene.
+        if (Runtime.Scenes.IsLoading) return;
         Runtime.Log.Error($"ObjectPool.Unspawn: '{go.Transform.GetPath()}' was not made by the pool");
     }
 

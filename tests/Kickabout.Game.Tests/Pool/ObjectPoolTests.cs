@@ -101,6 +101,20 @@ public sealed class ObjectPoolTests : GameTest, IClassFixture<PoolContent>
     }
 
     [Fact]
+    public void An_object_returning_itself_while_its_scene_is_being_left_goes_quietly()
+    {
+        var effect = m_pool.Spawn(Name, m_parent);
+        Runtime.Scenes.SetBuildList(["scenes/next.json"]);
+        m_pool.Clear();
+        Runtime.Scenes.Load(0);   // the run is left: the pool is forgotten, the objects stay to the end of the frame
+
+        m_pool.Unspawn(effect);
+
+        Assert.Empty(Errors.Lines);
+        Assert.True(effect.ActiveSelf);
+    }
+
+    [Fact]
     public void Unspawn_of_a_foreign_object_is_an_error_and_changes_nothing()
     {
         var stranger = Runtime.CreateObject("Stranger");
