@@ -15,8 +15,6 @@ namespace Kickabout.Game.Tests.Flow;
 /// </summary>
 public abstract class RunFlowTest : GameTest
 {
-    protected const float Frame = 1 / 60f;
-
     protected RunFlowTest()
     {
         // The start-up controller needs the game singleton; its own start (which loads the menu) never runs.

@@ -103,7 +103,7 @@ public sealed class MVCTests : GameTest
         var gone = AddView("Gone", "V_Gone", Event);
         AddView("Kept", "V_Kept", Event);
         gone.GameObject.Destroy();
-        Runtime.Step(1 / 60f);
+        Runtime.Step(Frame);
 
         MVC.SendEvent(Event);
 

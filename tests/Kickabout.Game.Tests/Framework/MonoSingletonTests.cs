@@ -15,7 +15,7 @@ public sealed class MonoSingletonTests : GameTest
         Assert.Same(second, ObjectPool.Instance);
 
         second.GameObject.Destroy();
-        Runtime.Step(1 / 60f);
+        Runtime.Step(Frame);
 
         Assert.Null(ObjectPool.Instance);
     }

@@ -64,7 +64,7 @@ public sealed class SceneFlowTests : GameTest, IClassFixture<PoolContent>
         m_pool.Unspawn(pooled);
         Assert.Single(Errors.Lines);   // the pool forgot the run's objects
         first.Destroy();
-        Runtime.Step(1 / 60f);
+        Runtime.Step(Frame);
 
         var second = BuildRun();
         Enter(4);
@@ -95,7 +95,7 @@ public sealed class SceneFlowTests : GameTest, IClassFixture<PoolContent>
     {
         var run = BuildRun();
         run.Transform.Find("Canvas/UIDead")!.GameObject.Destroy();
-        Runtime.Step(1 / 60f);
+        Runtime.Step(Frame);
         m_model.IsPlay = false;
 
         Assert.ThrowsAny<System.Exception>(() => Enter(4));

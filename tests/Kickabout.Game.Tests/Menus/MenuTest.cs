@@ -17,8 +17,6 @@ namespace Kickabout.Game.Tests.Menus;
 /// </summary>
 public abstract class MenuTest : GameTest
 {
-    protected const float Frame = 1f / 60;
-
     protected MenuTest()
     {
         Runtime.Log.AddSink(Log);

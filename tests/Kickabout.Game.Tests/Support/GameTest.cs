@@ -13,6 +13,9 @@ namespace Kickabout.Game.Tests.Support;
 [Collection(GameStaticsCollection.Name)]
 public abstract class GameTest : IDisposable
 {
+    /// <summary>The time step of a frame stepped by a test, as the window runs at 60 frames per second.</summary>
+    protected const float Frame = 1f / 60;
+
     /// <summary>Starts on the repository's content, or on <paramref name="options"/> (tests with fixture content).</summary>
     protected GameTest(RuntimeOptions? options = null)
     {

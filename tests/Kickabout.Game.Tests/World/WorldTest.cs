@@ -18,8 +18,6 @@ namespace Kickabout.Game.Tests.World;
 /// </summary>
 public abstract class WorldTest : GameTest
 {
-    protected const float Frame = 1 / 60f;
-
     protected WorldTest()
     {
         var boot = Runtime.CreateObject("Boot");
