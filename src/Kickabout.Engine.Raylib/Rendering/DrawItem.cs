@@ -13,6 +13,6 @@ internal struct DrawItem
     /// <summary>Opaque: program, material and mesh, so equal neighbours share one instanced draw. Transparent: unused.</summary>
     public ulong Key;
 
-    /// <summary>Distance along the view direction (transparent draws go far to near).</summary>
+    /// <summary>Distance of its centre along the view direction (transparent draws go far to near, opaque runs near to far).</summary>
     public float Depth;
 }

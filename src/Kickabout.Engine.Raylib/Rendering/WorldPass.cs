@@ -26,6 +26,8 @@ internal sealed unsafe class WorldPass
     private DrawItem[] _opaque = new DrawItem[256];
     private DrawItem[] _transparent = new DrawItem[64];
     private Matrix4x4[] _instances = new Matrix4x4[320];
+    private DrawRun[] _runs = new DrawRun[64];
+    private int _runCount;
     private int _opaqueCount;
     private int _transparentCount;
     private uint _instanceBuffer;
@@ -141,10 +143,9 @@ internal sealed unsafe class WorldPass
             MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
         if (!view.SeesSphere(center, gpu.Radius * scale)) return;
 
-        var item = new DrawItem { Mesh = gpu, Material = material, World = world };
+        var item = new DrawItem { Mesh = gpu, Material = material, World = world, Depth = view.Depth(center) };
         if (material.Transparent)
         {
-            item.Depth = view.Depth(center);
             Append(ref _transparent, ref _transparentCount, item);
         }
         else
@@ -187,17 +188,34 @@ internal sealed unsafe class WorldPass
         fixed (Matrix4x4* data = _instances) Rlgl.UpdateVertexBuffer(_instanceBuffer, data, total * MatrixBytes, 0);
     }
 
-    private void DrawOpaque(in CameraView view, in SceneLight light)
+    // Runs of equal keys become one instanced draw each; the runs go nearest first (by their nearest
+    // instance), so a big far surface such as the ground is drawn after what stands on it and the
+    // depth test skips shading the pixels those cover.
+    private void GroupRuns()
     {
-        MeshProgram? program = null;
-        Material? material = null;
+        _runCount = 0;
         var start = 0;
         while (start < _opaqueCount)
         {
-            var first = _opaque[start];
             var end = start + 1;
-            while (end < _opaqueCount && _opaque[end].Key == first.Key) end++;
+            var depth = _opaque[start].Depth;
+            while (end < _opaqueCount && _opaque[end].Key == _opaque[start].Key) depth = MathF.Min(depth, _opaque[end++].Depth);
+            if (_runCount == _runs.Length) Array.Resize(ref _runs, _runs.Length * 2);
+            _runs[_runCount++] = new DrawRun(start, end - start, depth);
+            start = end;
+        }
+        _runs.AsSpan(0, _runCount).Sort(DrawRun.NearestFirst);
+    }
 
+    private void DrawOpaque(in CameraView view, in SceneLight light)
+    {
+        GroupRuns();
+        MeshProgram? program = null;
+        Material? material = null;
+        for (var r = 0; r < _runCount; r++)
+        {
+            var run = _runs[r];
+            var first = _opaque[run.Start];
             var wanted = _programs.For(first.Material);
             if (wanted != program)
             {
@@ -210,8 +228,7 @@ internal sealed unsafe class WorldPass
                 material = first.Material;
                 program.Apply(material, _textures);
             }
-            DrawInstances(first.Mesh, start, end - start);
-            start = end;
+            DrawInstances(first.Mesh, run.Start, run.Count);
         }
     }
 
