@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Kickabout.Engine.Collections;
 using Kickabout.Engine.Diagnostics;
 
 namespace Kickabout.Engine.Physics;

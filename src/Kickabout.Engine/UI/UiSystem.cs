@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Kickabout.Engine.Collections;
 using Kickabout.Engine.Scenes;
 
 namespace Kickabout.Engine.UI;
@@ -42,7 +43,7 @@ public sealed partial class UiSystem
     {
         _hits.Clear();
         _buttons.Clear();
-        SortCanvases();
+        InsertionSort.Sort(_canvases, default(BySortOrder));
         var screen = _runtime.Input.ScreenSize;
         for (var i = 0; i < _canvases.Count; i++)
         {
@@ -129,19 +130,9 @@ public sealed partial class UiSystem
         return false;
     }
 
-    // Insertion sort: stable, allocation-free, and nearly free on the already sorted list of most frames.
-    private void SortCanvases()
+    // With the stable sort, canvases of equal sort order keep their relative order from frame to frame.
+    private readonly struct BySortOrder : IComparer<Canvas>
     {
-        for (var i = 1; i < _canvases.Count; i++)
-        {
-            var canvas = _canvases[i];
-            var j = i;
-            while (j > 0 && _canvases[j - 1].SortOrder > canvas.SortOrder)
-            {
-                _canvases[j] = _canvases[j - 1];
-                j--;
-            }
-            _canvases[j] = canvas;
-        }
+        public int Compare(Canvas? a, Canvas? b) => a!.SortOrder.CompareTo(b!.SortOrder);
     }
 }

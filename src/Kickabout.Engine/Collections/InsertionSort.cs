@@ -1,11 +1,11 @@
 using System.Collections.Generic;
 
-namespace Kickabout.Engine.Physics;
+namespace Kickabout.Engine.Collections;
 
 /// <summary>
 /// A stable in-place sort that costs about one pass over a list that is nearly in order already,
-/// as the colliders along the road are from one step to the next. The comparer is a struct, so
-/// sorting allocates nothing.
+/// as the colliders along the road are from one step to the next and the canvases from one frame
+/// to the next. The comparer is a struct, so sorting allocates nothing.
 /// </summary>
 internal static class InsertionSort
 {
