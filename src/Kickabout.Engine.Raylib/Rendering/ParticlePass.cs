@@ -74,7 +74,7 @@ internal sealed unsafe class ParticlePass
                 program.BeginCamera(view, light);
             }
             program.Apply(material, _textures);
-            DrawInstances(GpuMesh.Of(emitter.Mesh!), first, emitter.AliveCount);
+            InstancedDraw.Draw(GpuMesh.Of(emitter.Mesh!), _buffer, InstanceBytes, 5, first, emitter.AliveCount);
             first += emitter.AliveCount;
             calls++;
         }
@@ -98,23 +98,6 @@ internal sealed unsafe class ParticlePass
             _buffer = Rlgl.LoadVertexBuffer(null, _capacity * InstanceBytes, true);
         }
         fixed (Instance* data = _instances) Rlgl.UpdateVertexBuffer(_buffer, data, total * InstanceBytes, 0);
-    }
-
-    private void DrawInstances(GpuMesh mesh, int firstInstance, int count)
-    {
-        Rlgl.EnableVertexArray(mesh.Vao);
-        Rlgl.EnableVertexBuffer(_buffer);
-        for (uint column = 0; column < 5; column++)
-        {
-            var slot = 4 + column;
-            Rlgl.SetVertexAttribute(slot, 4, Rlgl.FLOAT, false, InstanceBytes, firstInstance * InstanceBytes + (int)column * 16);
-            Rlgl.EnableVertexAttribute(slot);
-            Rlgl.SetVertexAttributeDivisor(slot, 1);
-        }
-        Rlgl.DrawVertexArrayElementsInstanced(0, mesh.IndexCount, null, count);
-        // The vertex array is the mesh's own and other passes draw it too: leave slot 8 as they expect.
-        Rlgl.DisableVertexAttribute(8);
-        Rlgl.SetVertexAttributeDivisor(8, 0);
     }
 
     private struct Instance

@@ -251,18 +251,7 @@ internal sealed unsafe class WorldPass
 
     private void DrawInstances(GpuMesh mesh, int firstInstance, int count)
     {
-        Rlgl.EnableVertexArray(mesh.Vao);
-        Rlgl.EnableVertexBuffer(_instanceBuffer);
-        // The model matrix takes four attribute slots, one column (a System.Numerics row) each,
-        // pointed at this batch's run of the shared instance buffer.
-        for (uint column = 0; column < 4; column++)
-        {
-            var slot = 4 + column;
-            Rlgl.SetVertexAttribute(slot, 4, Rlgl.FLOAT, false, MatrixBytes, firstInstance * MatrixBytes + (int)column * 16);
-            Rlgl.EnableVertexAttribute(slot);
-            Rlgl.SetVertexAttributeDivisor(slot, 1);
-        }
-        Rlgl.DrawVertexArrayElementsInstanced(0, mesh.IndexCount, null, count);
+        InstancedDraw.Draw(mesh, _instanceBuffer, MatrixBytes, 4, firstInstance, count);
         DrawCalls++;
     }
 }
