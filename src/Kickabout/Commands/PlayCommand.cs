@@ -61,6 +61,11 @@ public static class PlayCommand
         root.Add(s_frames);
         root.Add(s_stats);
         root.Add(s_empty);
+        root.Validators.Add(r =>
+        {
+            if (r.GetValue(s_replay) != null && r.GetValue(s_autoplay))
+                r.AddError("--replay plays the recorded input alone; leave out --autoplay");
+        });
         root.SetAction(Run);
     }
 

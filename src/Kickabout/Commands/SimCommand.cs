@@ -20,14 +20,20 @@ public static class SimCommand
         var dataDir = new Option<DirectoryInfo?>("--data-dir") { Description = "Keep preferences here instead of a fresh temporary directory." };
         var content = new Option<DirectoryInfo?>("--content") { Description = "The content directory (default: the nearest 'content' folder)." };
         var frames = new Option<int>("--frames") { Description = "Frames to run without a script.", DefaultValueFactory = _ => 600 };
-        var seed = new Option<ulong>("--seed") { Description = "The random seed without a script (a script sets its own).", DefaultValueFactory = _ => 1 };
+        var seed = new Option<ulong>("--seed") { Description = "The random seed without a script (a script sets its own).", HelpName = "N", DefaultValueFactory = _ => 1 };
         var autoplay = new Option<bool>("--autoplay") { Description = "The built-in player plays (seeded with the seed)." };
         var monkey = new Option<bool>("--monkey") { Description = "A seeded monkey sends random keys, swipes and taps on whatever is shown." };
-        var record = new Option<FileInfo?>("--record") { Description = "Write what was played to FILE as a script with state hashes, for --replay." };
-        var replay = new Option<FileInfo?>("--replay") { Description = "Play a recorded script and report the first frame whose state hash differs (exit 1)." };
+        var record = new Option<FileInfo?>("--record") { Description = "Write what was played to FILE as a script with state hashes, for --replay.", HelpName = "FILE" };
+        var replay = new Option<FileInfo?>("--replay") { Description = "Play a recorded script and report the first frame whose state hash differs (exit 1).", HelpName = "FILE" };
         var json = new Option<bool>("--json") { Description = "End with one JSON line of summary figures (docs/sim.md)." };
         var ads = AdsOption.Create();
         var command = new Command("sim", "Run the game without a window and print what it shows as JSON lines.") { script, dataDir, content, frames, seed, autoplay, monkey, record, replay, json, ads };
+        // A replay is the recorded input alone: another player on top would make it differ.
+        command.Validators.Add(r =>
+        {
+            if (r.GetValue(replay) != null && (r.GetValue(autoplay) || r.GetValue(monkey) || r.GetValue(script) != null))
+                r.AddError("--replay plays the recorded input alone; leave out --autoplay, --monkey and --script");
+        });
         command.SetAction(result => Run(
             result.GetValue(replay) ?? result.GetValue(script), result.GetValue(dataDir), result.GetValue(content), result.GetValue(frames), result.GetValue(seed), result.GetValue(ads),
             new SimOptions { Autoplay = result.GetValue(autoplay), Monkey = result.GetValue(monkey), Record = result.GetValue(record)?.FullName, Json = result.GetValue(json) }));
