@@ -36,13 +36,13 @@ public sealed class UIFinalScore : RunPanel
     public static int Score(int coin, int distance, int ball) => coin + distance * (ball + 1);
 
     /// <summary>Replay button: a new run.</summary>
-    public void OnRePlayClicl() => Game.Instance!.LoadLevel(4);
+    public void OnRePlayClicl() => Game.Instance!.LoadLevel(SceneIndex.Run);
 
     /// <summary>Home button: the main menu.</summary>
-    public void OnHomeClick() => Game.Instance!.LoadLevel(1);
+    public void OnHomeClick() => Game.Instance!.LoadLevel(SceneIndex.MainMenu);
 
     /// <summary>Shop button: the shop.</summary>
-    public void OnShopClick() => Game.Instance!.LoadLevel(2);
+    public void OnShopClick() => Game.Instance!.LoadLevel(SceneIndex.Shop);
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

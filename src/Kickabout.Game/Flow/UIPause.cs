@@ -21,5 +21,5 @@ public sealed class UIPause : RunPanel
     }
 
     /// <summary>Home button: the main menu.</summary>
-    public void OnHomeClick() => Game.Instance!.LoadLevel(1);
+    public void OnHomeClick() => Game.Instance!.LoadLevel(SceneIndex.MainMenu);
 }

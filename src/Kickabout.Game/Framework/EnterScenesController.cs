@@ -22,16 +22,16 @@ public sealed class EnterScenesController : Controller
         var scenes = Game.Instance!.Runtime.Scenes;
         switch (((ScenesArgs)data!).scnesIndex)
         {
-            case 1:
+            case SceneIndex.MainMenu:
                 RegisterView(ViewOn<UIMainMuen>(Find(scenes, "UIMainMuen")));
                 break;
-            case 2:
+            case SceneIndex.Shop:
                 RegisterView(ViewOn<UIShop>(Find(scenes, "UIShop")));
                 break;
-            case 3:
+            case SceneIndex.ToolShop:
                 RegisterView(ViewOn<UIBuyTools>(Child(Find(scenes, Canvas), "UIBuyTools")));
                 break;
-            case 4:
+            case SceneIndex.Run:
                 EnterRun(scenes);
                 break;
         }

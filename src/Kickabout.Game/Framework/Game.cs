@@ -34,7 +34,7 @@ public sealed class Game : MonoSingleton<Game>
         Runtime.Scenes.SceneLoaded += OnSceneLoaded;
         RegisterController(Const.E_StartUp, typeof(StartUpController));
         SendEvent(Const.E_StartUp);
-        LoadLevel(1);
+        LoadLevel(SceneIndex.MainMenu);
     }
 
     /// <summary>Announces the scene being left (<see cref="Const.E_ExitScenes"/>) and requests scene <paramref name="level"/>; it loads at the end of the frame.</summary>

@@ -29,7 +29,7 @@ public static class GameHost
         {
             prepare?.Invoke(runtime);
             runtime.Scenes.SetBuildList(FindScenes(options.ContentRoot));
-            runtime.Scenes.StartWith(0);
+            runtime.Scenes.StartWith(SceneIndex.Boot);
             return runtime;
         }
         catch

@@ -1,3 +1,4 @@
+using Kickabout.Game.Framework;
 using Kickabout.Game.State;
 
 namespace Kickabout.Game.Menus;
@@ -5,13 +6,10 @@ namespace Kickabout.Game.Menus;
 /// <summary>Where the shop and the tool shop go back to: the scene they were entered from.</summary>
 internal static class ShopReturn
 {
-    private const int MainMenu = 1;
-    private const int Run = 4;
-
     /// <summary>Loads the scene left last; entered from the final score, the main menu rather than a new run.</summary>
     public static void Leave(GameModel gm)
     {
-        if (gm.lastScence == Run) gm.lastScence = MainMenu;
+        if (gm.lastScence == SceneIndex.Run) gm.lastScence = SceneIndex.MainMenu;
         Game.Instance!.LoadLevel(gm.lastScence);
     }
 }

@@ -100,7 +100,7 @@ public sealed class UIBuyTools : View
         }
     }
 
-    public void OnPlayClick() => Game.Instance!.LoadLevel(4);
+    public void OnPlayClick() => Game.Instance!.LoadLevel(SceneIndex.Run);
 
     public void OnReturnClick() => ShopReturn.Leave(gm);
 

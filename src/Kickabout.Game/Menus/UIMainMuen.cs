@@ -41,12 +41,12 @@ public sealed class UIMainMuen : View
     public void OnPlayClick()
     {
         Game.Instance!.sound!.PlayEffect("Se_UI_Button");
-        Game.Instance.LoadLevel(3);
+        Game.Instance.LoadLevel(SceneIndex.ToolShop);
     }
 
     public void OnShopClick()
     {
         Game.Instance!.sound!.PlayEffect("Se_UI_Button");
-        Game.Instance.LoadLevel(2);
+        Game.Instance.LoadLevel(SceneIndex.Shop);
     }
 }

@@ -235,7 +235,7 @@ public sealed class UIShop : View
 
     public void OnPlayGame()
     {
-        Game.Instance!.LoadLevel(3);
+        Game.Instance!.LoadLevel(SceneIndex.ToolShop);
         // The boot object's audio source survives the load, so the click still sounds.
         PlayEffect(ButtonSound);
     }
