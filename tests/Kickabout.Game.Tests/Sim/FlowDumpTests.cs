@@ -1,8 +1,6 @@
-using System.IO;
 using System.Linq;
 using System.Text.Json;
 using Kickabout.Game.Tests.Support;
-using Kickabout.Sim;
 using Xunit;
 
 namespace Kickabout.Game.Tests.Sim;
@@ -20,7 +18,7 @@ public sealed class FlowDumpTests : GameTest
             at 10 dump
             """;
 
-        var dumps = Play(Script).Split('\n', System.StringSplitOptions.RemoveEmptyEntries).Select(line => JsonDocument.Parse(line)).ToList();
+        var dumps = SimRun.Play("flow.sim", Script).Split('\n', System.StringSplitOptions.RemoveEmptyEntries).Select(line => JsonDocument.Parse(line)).ToList();
 
         Assert.Equal(JsonValueKind.Null, dumps[0].RootElement.GetProperty("panels").ValueKind);
         Assert.Equal(JsonValueKind.Null, dumps[0].RootElement.GetProperty("road").ValueKind);
@@ -29,13 +27,5 @@ public sealed class FlowDumpTests : GameTest
         Assert.Equal("""{"pause":true,"resume":false,"dead":false,"final":false,"briberyTime":1}""", run.GetProperty("panels").GetRawText());
         Assert.Equal("""{"nowZ":0,"nextZ":160}""", run.GetProperty("road").GetRawText());
         foreach (var dump in dumps) dump.Dispose();
-    }
-
-    private static string Play(string script)
-    {
-        using var data = new TemporaryDirectory();
-        using var output = new StringWriter();
-        SimPlayer.Play(SimScriptParser.Parse("flow.sim", script), Repository.Content, data.Path, output);
-        return output.ToString();
     }
 }

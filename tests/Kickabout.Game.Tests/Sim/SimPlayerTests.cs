@@ -1,4 +1,3 @@
-using System.IO;
 using System.Linq;
 using System.Text.Json;
 using Kickabout.Game.Tests.Support;
@@ -22,9 +21,9 @@ public sealed class SimPlayerTests : GameTest
     [Fact]
     public void The_same_script_gives_the_same_output_byte_for_byte()
     {
-        var first = Play(Walk);
+        var first = SimRun.Play("walk.sim", Walk);
         ResetStatics();
-        var second = Play(Walk);
+        var second = SimRun.Play("walk.sim", Walk);
 
         Assert.Equal(first, second);
         Assert.Equal(3, first.Split('\n', System.StringSplitOptions.RemoveEmptyEntries).Length);
@@ -33,7 +32,7 @@ public sealed class SimPlayerTests : GameTest
     [Fact]
     public void A_dump_lists_its_sections_in_order_with_the_model_after_start_up()
     {
-        var line = Play("at 2 dump").TrimEnd('\n');
+        var line = SimRun.Play("walk.sim", "at 2 dump").TrimEnd('\n');
 
         using var dump = JsonDocument.Parse(line);
         Assert.Equal(
@@ -61,7 +60,7 @@ public sealed class SimPlayerTests : GameTest
             at 10 dump
             """;
 
-        var steps = Play(Script).Split('\n', System.StringSplitOptions.RemoveEmptyEntries).Select(line =>
+        var steps = SimRun.Play("walk.sim", Script).Split('\n', System.StringSplitOptions.RemoveEmptyEntries).Select(line =>
         {
             using var dump = JsonDocument.Parse(line);
             var root = dump.RootElement;
@@ -76,7 +75,7 @@ public sealed class SimPlayerTests : GameTest
     [InlineData("\nat 3 click Canvas/Nowhere", "walk.sim:2: No active widget at 'Canvas/Nowhere' (scene 1, frame 3)")]
     public void A_click_on_nothing_names_its_line(string script, string message)
     {
-        var error = Assert.Throws<SimScriptException>(() => Play(script));
+        var error = Assert.Throws<SimScriptException>(() => SimRun.Play("walk.sim", script));
 
         Assert.StartsWith(message, error.Message, System.StringComparison.Ordinal);
     }
@@ -93,16 +92,8 @@ public sealed class SimPlayerTests : GameTest
             at 64 click {target}
             """;
 
-        var error = Assert.Throws<SimScriptException>(() => Play(script, "run.sim"));
+        var error = Assert.Throws<SimScriptException>(() => SimRun.Play("run.sim", script));
 
         Assert.StartsWith(message, error.Message, System.StringComparison.Ordinal);
-    }
-
-    private static string Play(string script, string file = "walk.sim")
-    {
-        using var data = new TemporaryDirectory();
-        using var output = new StringWriter();
-        SimPlayer.Play(SimScriptParser.Parse(file, script), Repository.Content, data.Path, output);
-        return output.ToString();
     }
 }

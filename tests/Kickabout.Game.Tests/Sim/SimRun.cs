@@ -1,0 +1,18 @@
+using System.IO;
+using Kickabout.Game.Tests.Support;
+using Kickabout.Sim;
+
+namespace Kickabout.Game.Tests.Sim;
+
+/// <summary>Plays a sim script on the repository's content with a fresh preferences directory.</summary>
+internal static class SimRun
+{
+    /// <summary>What playing <paramref name="script"/>, read as the file <paramref name="file"/>, wrote: one dump a line.</summary>
+    public static string Play(string file, string script)
+    {
+        using var data = new TemporaryDirectory();
+        using var output = new StringWriter();
+        SimPlayer.Play(SimScriptParser.Parse(file, script), Repository.Content, data.Path, output);
+        return output.ToString();
+    }
+}
