@@ -21,7 +21,6 @@ internal sealed class MeshProgram
         FogColor = Program.Location("fogColor");
         FogRange = Program.Location("fogRange");
         Texture = Program.Location("texture0");
-        Textured = Program.Location("textured");
     }
 
     public GpuProgram Program { get; }
@@ -48,8 +47,6 @@ internal sealed class MeshProgram
 
     public int Texture { get; }
 
-    public int Textured { get; }
-
     /// <summary>Enables the program and sets what is the same for every draw from one camera.</summary>
     public void BeginCamera(in CameraView view, in SceneLight light)
     {
@@ -72,7 +69,6 @@ internal sealed class MeshProgram
         GpuProgram.Set(BaseColor, new Vector4(c.R, c.G, c.B, c.A));
         GpuProgram.Set(Emissive, new Vector3(e.R, e.G, e.B));
         GpuProgram.Set(Opaque, material.Transparent ? 0f : 1f);
-        GpuProgram.Set(Textured, material.Texture != null ? 1f : 0f);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(textures.GetId(material.Texture));
     }

@@ -3,11 +3,9 @@ using Material = Kickabout.Engine.Rendering.Material;
 namespace Kickabout.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The four programs of one kind of mesh (plain or particles): lit or unlit, and for textured
-/// materials a cutout variant in which clear texels are cut away (one figure mesh carries every build and
-/// hairstyle, and each outfit's texture keeps only its own). Only textured materials pay for the
-/// cut: a program that may discard loses the early depth test, and under software GL hidden pixels
-/// would then be shaded too.
+/// The four programs of one kind of mesh (plain or particles): lit or unlit, textured or not. Only
+/// textured materials pay for the texture and its cutout: a program that may discard loses the
+/// early depth test, and under software GL hidden pixels would then be shaded too.
 /// </summary>
 internal sealed class MeshPrograms
 {
@@ -19,9 +17,9 @@ internal sealed class MeshPrograms
         _variants = new MeshProgram[4];
         for (var i = 0; i < 4; i++)
         {
-            bool lit = (i & 1) == 0, cutout = (i & 2) != 0;
-            _variants[i] = new MeshProgram($"{name} {(lit ? "lit" : "unlit")}{(cutout ? " cutout" : "")}",
-                ShaderSources.Vertex(lit, particles), ShaderSources.Fragment(cutout));
+            bool lit = (i & 1) == 0, textured = (i & 2) != 0;
+            _variants[i] = new MeshProgram($"{name} {(lit ? "lit" : "unlit")}{(textured ? " textured" : "")}",
+                ShaderSources.Vertex(lit, particles), ShaderSources.Fragment(textured));
         }
     }
 

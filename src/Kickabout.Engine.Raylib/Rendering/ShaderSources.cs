@@ -45,18 +45,18 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// The mesh fragment stage: the vertex colour times the texture, plus emissive, then distance
-    /// fog into the horizon colour. With <paramref name="cutout"/>, clear texels are cut away (one
-    /// figure mesh carries every build and hairstyle, and each outfit's texture keeps only its own).
+    /// The mesh fragment stage: the vertex colour, times the texture when <paramref name="textured"/>,
+    /// plus emissive, then distance fog into the horizon colour. Textured programs cut clear texels
+    /// away (one figure mesh carries every build and hairstyle, and each outfit's texture keeps only
+    /// its own). Untextured programs have no sampling in them at all: software GL would work out a
+    /// masked-off texture fetch for every pixel all the same.
     /// </summary>
-    public static string Fragment(bool cutout) => $$"""
+    public static string Fragment(bool textured) => $$"""
         #version 330
         in vec3 fragPosition;
-        in vec2 fragTexCoord;
+        {{(textured ? "in vec2 fragTexCoord;\n        uniform sampler2D texture0;" : "")}}
         in vec4 fragColor;
 
-        uniform sampler2D texture0;
-        uniform float textured;
         uniform vec3 emissive;
         uniform float opaque;
         uniform vec3 cameraPosition;
@@ -68,15 +68,16 @@ internal static class ShaderSources
         void main()
         {
             vec4 color = fragColor;
-            if (textured > 0.5)
-            {
-                vec4 texel = texture(texture0, fragTexCoord);
-                {{(cutout ? "if (texel.a < 0.01) discard;" : "")}}
-                color *= texel;
-            }
+            {{(textured ? TextureFragment : "")}}
             float fog = clamp((distance(fragPosition, cameraPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(color.rgb + emissive, fogColor, fog), max(color.a, opaque));
         }
+        """;
+
+    private const string TextureFragment = """
+        vec4 texel = texture(texture0, fragTexCoord);
+            if (texel.a < 0.01) discard;
+            color *= texel;
         """;
 
     // Dividing by each axis' squared scale before turning keeps normals square to their surface
