@@ -99,6 +99,81 @@ def part(name, mesh, material, pos, scale, rot=None, children=None):
 
 
 # ---------------------------------------------------------------------------------------------
+# Meshes of the world's own (flat-shaded, few faces: hundreds of them are drawn at once)
+
+def flat_mesh(faces):
+    """faces: (points, shade, outward): a convex polygon, the tint of its vertex colour, and a direction
+    it faces (it is wound to face that way)."""
+    positions, normals, uvs, colours, indices = [], [], [], [], []
+    for points, shade, outward in faces:
+        a, b, c = points[0], points[1], points[2]
+        u = [b[i] - a[i] for i in range(3)]
+        v = [c[i] - a[i] for i in range(3)]
+        n = [u[1] * v[2] - u[2] * v[1], u[2] * v[0] - u[0] * v[2], u[0] * v[1] - u[1] * v[0]]
+        if sum(n[i] * outward[i] for i in range(3)) < 0:
+            points = list(reversed(points))
+            n = [-x for x in n]
+        length = math.sqrt(sum(x * x for x in n)) or 1.0
+        base = len(positions) // 3
+        for p in points:
+            positions += [r(x) for x in p]
+            normals += [r(x / length) for x in n]
+            uvs += [0, 0]
+            colours += [shade, shade, shade, 1]
+        for i in range(1, len(points) - 1):
+            indices += [base, base + i, base + i + 1]
+    return {"Positions": positions, "Normals": normals, "Uvs": uvs, "Colors": colours, "Indices": indices}
+
+
+def coin_mesh(sides=14):
+    """A coin facing -z and +z: a rim standing proud of a slightly darker face on each side, diameter 0.8."""
+    ring = lambda radius, z: [(radius * math.cos(2 * math.pi * k / sides), radius * math.sin(2 * math.pi * k / sides), z) for k in range(sides)]
+    outer_f, outer_b = ring(0.4, -0.07), ring(0.4, 0.07)
+    inner_f, inner_b = ring(0.3, -0.07), ring(0.3, 0.07)
+    face_f, face_b = ring(0.3, -0.04), ring(0.3, 0.04)
+    front, back = (0, 0, -1), (0, 0, 1)
+    faces = []
+    for k in range(sides):
+        j = (k + 1) % sides
+        radial = (math.cos(2 * math.pi * (k + 0.5) / sides), math.sin(2 * math.pi * (k + 0.5) / sides), 0)
+        inward = tuple(-x for x in radial)
+        faces.append(([outer_f[k], outer_b[k], outer_b[j], outer_f[j]], 0.8, radial))   # edge
+        faces.append(([outer_f[k], outer_f[j], inner_f[j], inner_f[k]], 1.0, front))    # rims
+        faces.append(([outer_b[j], outer_b[k], inner_b[k], inner_b[j]], 1.0, back))
+        faces.append(([inner_f[k], inner_f[j], face_f[j], face_f[k]], 0.75, inward))    # the rims' inner walls
+        faces.append(([inner_b[j], inner_b[k], face_b[k], face_b[j]], 0.75, inward))
+    faces.append((list(face_f), 0.88, front))
+    faces.append((list(face_b), 0.88, back))
+    return flat_mesh(faces)
+
+
+def crown_mesh():
+    """A tree crown: an icosahedron split once (80 faces), diameter 1, slightly jittered so it reads as foliage."""
+    phi = (1 + math.sqrt(5)) / 2
+    verts = [(-1, phi, 0), (1, phi, 0), (-1, -phi, 0), (1, -phi, 0), (0, -1, phi), (0, 1, phi),
+             (0, -1, -phi), (0, 1, -phi), (phi, 0, -1), (phi, 0, 1), (-phi, 0, -1), (-phi, 0, 1)]
+    tris = [(0, 11, 5), (0, 5, 1), (0, 1, 7), (0, 7, 10), (0, 10, 11), (1, 5, 9), (5, 11, 4), (11, 10, 2), (10, 7, 6),
+            (7, 1, 8), (3, 9, 4), (3, 4, 2), (3, 2, 6), (3, 6, 8), (3, 8, 9), (4, 9, 5), (2, 4, 11), (6, 2, 10),
+            (8, 6, 7), (9, 8, 1)]
+    unit = lambda p: tuple(x / math.sqrt(sum(c * c for c in p)) for x in p)
+    mid = lambda a, b: unit(tuple((a[i] + b[i]) / 2 for i in range(3)))
+    jitter = lambda p: tuple(0.5 * x * (1 + 0.06 * math.sin(7 * p[0] + 3 * p[1] + 5 * p[2])) for x in p)
+    faces = []
+    for a, b, c in tris:
+        A, B, C = unit(verts[a]), unit(verts[b]), unit(verts[c])
+        ab, bc, ca = mid(A, B), mid(B, C), mid(C, A)
+        for t in ((A, ab, ca), (ab, B, bc), (ca, bc, C), (ab, bc, ca)):
+            centre = tuple(sum(p[i] for p in t) for i in range(3))
+            faces.append(([jitter(p) for p in t], 1.0, centre))
+    return flat_mesh(faces)
+
+
+def write_meshes():
+    write("meshes/Coin.json", coin_mesh())
+    write("meshes/Crown.json", crown_mesh())
+
+
+# ---------------------------------------------------------------------------------------------
 # Materials
 
 MATERIALS = {
@@ -123,9 +198,15 @@ MATERIALS = {
 EFFECT_MATERIALS = {"FxParticle": "#FFFFFF"}
 
 
+# Gold glows a little, so coins read bright from every side.
+GLOW = {"CoinGold": "#4A3300"}
+
+
 def write_materials():
     for name, colour in MATERIALS.items():
         m = {"Color": colour}
+        if name in GLOW:
+            m["Emissive"] = GLOW[name]
         if len(colour) == 9:
             m["Transparent"] = True
         write(f"materials/{name}.json", m)
@@ -155,7 +236,7 @@ def write_scenery():
     write("templates/scenery/Shop_Yellow.json", house("Shop_Yellow", "WallYellow", "RoofGrey", 8, 13, 7))
     write("templates/scenery/Tree.json", obj("Tree", children=[
         part("Trunk", "Cylinder", "TreeTrunk", (0, 1.2, 0), (0.5, 2.4, 0.5)),
-        part("Crown", "Sphere", "TreeLeaves", (0, 3.4, 0), (2.8, 2.6, 2.8)),
+        part("Crown", "Crown", "TreeLeaves", (0, 3.4, 0), (2.8, 2.6, 2.8)),
     ]))
     write("templates/scenery/Hedge.json", obj("Hedge", children=[
         part("Bush", "RoundedCube", "Hedge", (0, 0.5, 0), (1.2, 1.0, 7.5)),
@@ -469,8 +550,7 @@ def pickup(name, cls, model, extra=None):
 
 
 def write_pickups():
-    pickup("Coin", "Coin", [part("Disc", "Cylinder", "CoinGold", (0, 0, 0), (0.75, 0.12, 0.75), (90, 0, 0)),
-                            part("Rim", "Torus", "CoinGold", (0, 0, 0), (0.8, 0.8, 0.8), (90, 0, 0))])
+    pickup("Coin", "Coin", [part("Disc", "Coin", "CoinGold", (0, 0, 0), 1)])
     pickup("AddTime", "AddTime", [part("Case", "Cylinder", "TimeCyan", (0, 0, 0), (0.9, 0.2, 0.9), (90, 0, 0)),
                                   part("Face", "Cylinder", "ClockFace", (0, 0, -0.06), (0.7, 0.12, 0.7), (90, 0, 0)),
                                   part("HandHour", "Cube", "Tyre", (0, 0.1, -0.14), (0.06, 0.25, 0.02)),
@@ -609,6 +689,7 @@ def write_road_system():
 
 
 def main():
+    write_meshes()
     write_materials()
     write_scenery()
     write_pieces()
