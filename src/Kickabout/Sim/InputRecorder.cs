@@ -41,7 +41,7 @@ public sealed class InputRecorder
         m_runtime = runtime;
         m_seed = seed;
         foreach (var key in s_preferences)
-            if (runtime.Preferences.HasKey(key)) Line(m_header, $"pref {key} {runtime.Preferences.GetInt(key)}");
+            if (runtime.Preferences.HasKey(key)) Line(m_header, string.Create(CultureInfo.InvariantCulture, $"pref {key} {runtime.Preferences.GetInt(key)}"));
     }
 
     /// <summary>Records the frame just stepped; call after every step.</summary>
@@ -86,11 +86,11 @@ public sealed class InputRecorder
     {
         var text = new StringBuilder();
         Line(text, $"# Recorded by kickabout; replay with: kickabout sim --replay {Path.GetFileName(path)}");
-        Line(text, $"seed {m_seed}");
+        Line(text, string.Create(CultureInfo.InvariantCulture, $"seed {m_seed}"));
         Line(text, $"dt {Number(m_frame == 0 ? SimScript.DefaultDt : m_dt)}");
         Line(text, $"size {Size(m_size == default ? new Vector2(1280, 720) : m_size)}");
         text.Append(m_header);
-        Line(text, $"until {Math.Max(m_frame, 1)}");
+        Line(text, string.Create(CultureInfo.InvariantCulture, $"until {Math.Max(m_frame, 1)}"));
         text.Append(m_body);
         File.WriteAllText(path, text.ToString());
     }
