@@ -96,12 +96,14 @@ def canvas_comps():
             rect(stretch=FILL, size=(0, 0))]
 
 
-def stage(pitch=9):
-    """Camera, sun, pitch and the previews; the figure stands at the origin facing the camera (-z)."""
+def stage(pitch=9, distance=6.1):
+    """Camera, sun, pitch and the previews; the figure stands at the origin facing the camera (-z).
+
+    A steeper pitch lifts the figure on screen; a longer distance makes it smaller."""
     return [
         node("Main Camera", [{"type": "Camera", "FieldOfView": 42, "FogStart": 40, "FogEnd": 120,
                               "SkyHorizon": "#CFE8FF", "SkyZenith": "#4A90E2"}]) | {
-            "transform": {"position": [0, 1.5, -6.1], "rotation": [pitch, 0, 0]}},
+            "transform": {"position": [0, 1.5, -distance], "rotation": [pitch, 0, 0]}},
         node("Sun", [{"type": "Light", "Intensity": 1.05, "Ambient": "#7A8699"}]) | {
             "transform": {"rotation": [50, 30, 0]}},
         node("Pitch", [{"type": "MeshRenderer", "Mesh": "Plane", "Material": {"Name": "MenuPitch", "Color": "#5DAE4B"}}]) | {
@@ -134,8 +136,9 @@ def main_menu():
         button("btn_Play", rect(BOTTOM, (0, -132), (380, 100)), [click(ui, "OnPlayClick")], GREEN, "PLAY", 52, 26),
         button("btn_Shop", rect(BOTTOM, (0, -32), (300, 80)), [click(ui, "OnShopClick")], ORANGE, "SHOP", 40, 22),
     ])
-    # Looking less far down puts the figure lower, clear of the title and the best score.
-    return stage(pitch=7) + [canvas]
+    # A smaller figure, looked at less steeply, fits between the best score and the PLAY button
+    # with room to spare in a landscape window.
+    return stage(pitch=5.5, distance=7.6) + [canvas]
 
 
 def tool_shop():
@@ -168,8 +171,9 @@ def tool_shop():
         c["components"][0]["AnchoredPosition"] = [i * 176, 0]
     row = node("PowerUps", [rect(BOTTOM, (0, -24), (4 * 164 + 3 * 12, 220))], cards)
 
+    # The backdrop dims the screen; the card itself is opaque so nothing shows through its text.
     coin_notice = node("CoinNotice", [rect(stretch=FILL, size=(0, 0)), image_comp("#000000A0")], [
-        panel("Card", rect(CENTER, (0, 0), (600, 380)), "#1C3550F2", 28, [
+        panel("Card", rect(CENTER, (0, 0), (600, 380)), "#1C3550", 28, [
             label("Title", "Not enough coins", rect(TOP, (0, 28), (560, 60)), 44, WHITE),
             label("Body", "Watch a short video to get", rect(TOP, (0, 104), (560, 44)), 30, "#CFD8DC"),
             node("Reward", [rect(TOP, (0, 152), (240, 64))], [
@@ -284,7 +288,8 @@ def shop():
         tabs,
         articles,
     ])
-    return stage() + [canvas]
+    # A smaller figure, looked at more steeply, stands clear above the tabs: the ball and the feet show.
+    return stage(pitch=11, distance=7) + [canvas]
 
 
 def main():
