@@ -19,16 +19,16 @@ public sealed class HitItemController : Controller
         switch (args.kind)
         {
             case ItemKind.ItemInvincible:
-                player.StartRoutine(player.InvincibleCoroytine(ui));
+                player.HitInvincible(ui);
                 // The routine's first step has already told the HUD "running" with the old stock.
                 gm.Invincible -= args.hitCount;
                 break;
             case ItemKind.ItemMultiply:
-                player.StartRoutine(player.MultiplyCoroutine(ui));
+                player.HitMultiply(ui);
                 gm.Multiply -= args.hitCount;
                 break;
             case ItemKind.ItemMagnet:
-                player.StartRoutine(player.MagnetCoroytine(ui));
+                player.HitMagnet(ui);
                 gm.Magnet -= args.hitCount;
                 break;
         }

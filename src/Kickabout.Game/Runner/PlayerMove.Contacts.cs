@@ -1,4 +1,4 @@
-using System.Collections;
+using System.Collections.Generic;
 using Kickabout.Engine.Physics;
 using Kickabout.Game.Framework;
 using Kickabout.Game.State;
@@ -18,6 +18,8 @@ public partial class PlayerMove
     private SphereCollider m_MagnetCollider = null!;
 
     private readonly CoinArgs m_CoinArgs = new();
+    private readonly List<SkillTimer> m_skillTimers = new();
+    private SpeedRecovery? m_recovery;
 
     /// <summary>True while the speed is recovering after a hit.</summary>
     public bool IsHit => m_IsHit;
@@ -98,48 +100,57 @@ public partial class PlayerMove
     }
 
     /// <summary>Starts the coin magnet directly, without touching the stock.</summary>
-    public void HitMagnet(UIBoard ui) => StartRoutine(MagnetCoroytine(ui));
+    public void HitMagnet(UIBoard ui) => StartSkill(MagnetCoroytine(ui));
 
     /// <summary>Starts the coin multiplier directly, without touching the stock.</summary>
-    public void HitMultiply(UIBoard ui) => StartRoutine(MultiplyCoroutine(ui));
+    public void HitMultiply(UIBoard ui) => StartSkill(MultiplyCoroutine(ui));
 
     /// <summary>Starts invincibility directly, without touching the stock.</summary>
-    public void HitInvincible(UIBoard ui) => StartRoutine(InvincibleCoroytine(ui));
+    public void HitInvincible(UIBoard ui) => StartSkill(InvincibleCoroytine(ui));
 
     // Regains 3 units/s per second in every frame, paused or not, until the pre-hit speed is passed.
     // The bound of 40 on Speed would hold a faster runner below its pre-hit speed for ever (and keep
-    // every later hit from slowing it), so from 40 up the recovery ends on reaching 40.
-    private IEnumerator DescreasSpeed()
+    // every later hit from slowing it), so from 40 up the recovery ends on reaching 40. One body is
+    // reused, as a hit during a recovery starts none.
+    private SpeedRecovery DescreasSpeed() => m_recovery ??= new SpeedRecovery(this);
+
+    internal bool RecoveryStep()
     {
-        while (m_maskSpeed >= m_MaxSpeed ? speed < m_MaxSpeed : speed <= m_maskSpeed)
+        if (m_maskSpeed >= m_MaxSpeed ? speed < m_MaxSpeed : speed <= m_maskSpeed)
         {
             Speed = speed + m_AddRate * Runtime.Time.DeltaTime;
-            yield return null;
+            return true;
         }
         m_IsHit = false;
+        return false;
     }
 
-    internal IEnumerator MagnetCoroytine(UIBoard ui) => SkillRoutine(ItemKind.ItemMagnet, ui);
+    internal SkillTimer MagnetCoroytine(UIBoard ui) => SkillRoutine(ItemKind.ItemMagnet, ui);
 
-    internal IEnumerator MultiplyCoroutine(UIBoard ui) => SkillRoutine(ItemKind.ItemMultiply, ui);
+    internal SkillTimer MultiplyCoroutine(UIBoard ui) => SkillRoutine(ItemKind.ItemMultiply, ui);
 
-    internal IEnumerator InvincibleCoroytine(UIBoard ui) => SkillRoutine(ItemKind.ItemInvincible, ui);
+    internal SkillTimer InvincibleCoroytine(UIBoard ui) => SkillRoutine(ItemKind.ItemInvincible, ui);
 
     // The three power-ups share one shape: switch on, count the duration down in playing time only,
-    // switch off. Nothing stops a running one; a second of the same kind runs beside the first.
-    private IEnumerator SkillRoutine(ItemKind kind, UIBoard ui)
+    // switch off. Nothing stops a running one; a second of the same kind runs beside the first, so
+    // the bodies are kept and one that no longer runs is rewound for the next power-up.
+    private SkillTimer SkillRoutine(ItemKind kind, UIBoard ui)
     {
-        SwitchSkill(kind, true, ui);
-        float timer = m_SkillTime;
-        while (timer > 0)
-        {
-            if (!gm.IsPause && gm.IsPlay) timer -= Runtime.Time.DeltaTime;
-            yield return null;
-        }
-        SwitchSkill(kind, false, ui);
+        foreach (var timer in m_skillTimers)
+            if (!Runtime.Routines.IsRunning(timer.Handle)) return timer.Restart(kind, ui);
+        var added = new SkillTimer(this);
+        m_skillTimers.Add(added);
+        return added.Restart(kind, ui);
     }
 
-    private void SwitchSkill(ItemKind kind, bool on, UIBoard ui)
+    // The power-up duration, and whether it counts down in this frame: only while playing, not paused.
+    internal float SkillSeconds => m_SkillTime;
+
+    internal bool CountsDown => !gm.IsPause && gm.IsPlay;
+
+    private void StartSkill(SkillTimer timer) => timer.Handle = StartRoutine(timer);
+
+    internal void SwitchSkill(ItemKind kind, bool on, UIBoard ui)
     {
         switch (kind)
         {

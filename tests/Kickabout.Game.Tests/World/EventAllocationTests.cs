@@ -1,0 +1,117 @@
+using System;
+using Kickabout.Game.Runner;
+using Kickabout.Game.Tests.Support;
+using Xunit;
+
+namespace Kickabout.Game.Tests.World;
+
+/// <summary>
+/// The managed bytes of a run's event frames on the real content: each event is met a few times to
+/// warm it (JIT, the pool's first objects, the routine tables, the test device's list of played
+/// sounds), then measured once more.
+/// </summary>
+public sealed class EventAllocationTests : GameTest
+{
+    // A power-up's "E_HitItem" carries a fresh ItemArgs (a header and two ints) and, like every
+    // event, runs a fresh instance of its controller (a header and no fields): 24 bytes each.
+    private const long ItemArgsBytes = 24 + 24;
+
+    private readonly ContentGame m_game;
+
+    public EventAllocationTests()
+    {
+        m_game = new ContentGame();
+        m_game.Step();
+        m_game.EnterRun(bareRoad: true);
+        m_game.Step(120);
+    }
+
+    private PlayerMove Player => m_game.View<PlayerMove>();
+
+    [Theory]
+    [InlineData("Coin", 0)]
+    [InlineData("AddTime", 0)]
+    [InlineData("Magnet", ItemArgsBytes)]
+    [InlineData("Multiply", ItemArgsBytes)]
+    [InlineData("Invincible", ItemArgsBytes)]
+    public void Collecting_a_pickup_allocates_nothing_but_its_payload(string template, long expected)
+    {
+        for (var i = 0; i < 8; i++) Pickup(template);
+
+        var bytes = Pickup(template);
+
+        Assert.Equal(expected, bytes);
+        Assert.Empty(m_game.Errors.Lines);
+    }
+
+    [Theory]
+    [InlineData("FX_JinBi")]
+    [InlineData("FX_ZhuangJi")]
+    [InlineData("FX_GOAL")]
+    [InlineData("FX_JiaSu")]
+    public void Spawning_an_effect_and_its_return_to_the_pool_allocate_nothing(string template)
+    {
+        SpawnEffect(template);
+
+        Assert.Equal(0, SpawnEffect(template));
+    }
+
+    [Fact]
+    public void A_hit_starting_the_speed_recovery_allocates_nothing()
+    {
+        for (var i = 0; i < 2; i++) RecoverFromHit();
+
+        Assert.Equal(0, RecoverFromHit());
+    }
+
+    // Places the pickup just ahead of the runner and returns the bytes of the frame that collects it.
+    private long Pickup(string template)
+    {
+        var p = Player.Transform.Position;
+        var pickup = ContentGame.Place(template, p.X, p.Z + 3);
+        var bytes = FrameBytesUntil(() => !pickup.ActiveSelf);
+        // Let a power-up run out, so the next one reuses its routine.
+        m_game.Step((int)(m_game.Model.SkillTime / ContentGame.Dt) + 2);
+        return bytes;
+    }
+
+    // The bytes of the spawn and of all the frames of the effect's life, to its return to the pool.
+    private long SpawnEffect(string template)
+    {
+        var parent = Runtime.Scenes.Find("EffectParent")?.Transform;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var fx = Game.Instance!.objectPool!.Spawn(template, parent);
+        for (var i = 0; i < 10 * 60 && fx.ActiveSelf; i++) m_game.Runtime.Step(ContentGame.Dt);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.False(fx.ActiveSelf);
+        return bytes;
+    }
+
+    private long RecoverFromHit()
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Player.HitObstacles();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        for (var i = 0; i < 60 * 60 && Player.IsHit; i++) m_game.Runtime.Step(ContentGame.Dt);
+        Assert.False(Player.IsHit);
+        return bytes;
+    }
+
+    private long FrameBytesUntil(Func<bool> done)
+    {
+        for (var i = 0; i < 60 * 60; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            m_game.Runtime.Step(ContentGame.Dt);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (done()) return bytes;
+        }
+        throw new InvalidOperationException("the event never came");
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        m_game.Dispose();
+        base.Dispose(disposing);
+    }
+}
