@@ -1,6 +1,7 @@
 using System;
 using Kickabout.Engine;
 using Kickabout.Engine.Randomness;
+using Kickabout.Game.Framework;
 
 namespace Kickabout.Game.Autoplay;
 
@@ -13,8 +14,6 @@ namespace Kickabout.Game.Autoplay;
 /// </summary>
 public sealed class Autoplayer
 {
-    private const int RunScene = 4;
-
     // A sequence of its own: drawing from the runtime's generator would change the game's patterns.
     private const ulong Stream = 0x6175746f706c6179;
 
@@ -52,10 +51,10 @@ public sealed class Autoplayer
             m_scene = scene;
             m_sceneLoads = 0;
             m_walker.Enter(scene);
-            if (scene == RunScene) m_pilot.Enter();
+            if (scene == SceneIndex.Run) m_pilot.Enter();
         }
         m_buttons.Refresh();
-        if (scene == RunScene && !PanelShown()) m_pilot.Act();
+        if (scene == SceneIndex.Run && !PanelShown()) m_pilot.Act();
         else m_walker.Act(scene);
     }
 

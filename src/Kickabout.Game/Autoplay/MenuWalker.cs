@@ -1,5 +1,6 @@
 using Kickabout.Engine.Randomness;
 using Kickabout.Engine.UI;
+using Kickabout.Game.Framework;
 
 namespace Kickabout.Game.Autoplay;
 
@@ -39,18 +40,18 @@ internal sealed class MenuWalker
         m_watchedVideo = false;
         switch (scene)
         {
-            case 1:
+            case SceneIndex.MainMenu:
                 m_leaveBySide = m_random.Range(0, 4) == 0;
                 break;
-            case 2:
+            case SceneIndex.Shop:
                 m_errands = m_random.Range(1, 6);
                 m_leaveBySide = m_random.Range(0, 3) == 0;
                 break;
-            case 3:
+            case SceneIndex.ToolShop:
                 m_errands = m_random.Range(0, 3);
                 m_leaveBySide = m_random.Range(0, 10) == 0;
                 break;
-            case 4:
+            case SceneIndex.Run:
                 m_offeredToPay = false;
                 break;
         }
@@ -87,10 +88,10 @@ internal sealed class MenuWalker
         }
         return scene switch
         {
-            1 => m_buttons.Find(m_leaveBySide ? "OnShopClick" : "OnPlayClick"),
-            2 => Shop(),
-            3 => ToolShop(),
-            4 => RunPanel(),
+            SceneIndex.MainMenu => m_buttons.Find(m_leaveBySide ? "OnShopClick" : "OnPlayClick"),
+            SceneIndex.Shop => Shop(),
+            SceneIndex.ToolShop => ToolShop(),
+            SceneIndex.Run => RunPanel(),
             _ => null,
         };
     }
