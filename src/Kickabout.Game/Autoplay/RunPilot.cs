@@ -22,17 +22,17 @@ namespace Kickabout.Game.Autoplay;
 internal sealed class RunPilot
 {
     private const int Lanes = 3;
-    private const float LaneWidth = 2f;
+    private const float LaneWidth = PlayerMove.m_LaneWidth;
 
     // The runner's capsule (radius 0.4), with a little room so a graze counts as a hit.
     private const float HalfWidth = 0.5f;
     private const float HalfDepth = 0.4f;
 
-    // How the runner moves, as a player learns it: a jump leaves at 5 units/s against 9.8 units/s²
-    // and a slide lasts 0.73 s.
-    private const float Gravity = 9.8f;
-    private const float JumpSpeed = 5f;
-    private const float SlideSeconds = 0.7f;
+    // How the runner moves. The slide is taken as a little shorter than the runner's, so the next
+    // one may be pressed just before the last ends.
+    private const float Gravity = PlayerMove.grivaty;
+    private const float JumpSpeed = PlayerMove.m_jumoValue;
+    private const float SlideSeconds = PlayerMove.m_SlideDuration - 0.0333f;
     private const float ApexSeconds = JumpSpeed / Gravity;
     private const float ClearanceMargin = 0.1f;
 

@@ -19,15 +19,16 @@ namespace Kickabout.Game.Runner;
     Justification = "\"speed\" (the raw field) and \"Speed\" (the bounded write) are both names of the game's own design")]
 public sealed partial class PlayerMove : View
 {
-    private const float grivaty = 9.8f;
-    private const float m_jumoValue = 5.0f;
+    // Internal: the autoplay pilot judges jumps, slides and lanes by the same numbers.
+    internal const float grivaty = 9.8f;
+    internal const float m_jumoValue = 5.0f;
     private const float m_moveXSpeed = 13.0f;
     private const float m_SpeedAddDis = 200.0f;
     private const float m_SpeedAddRate = 2.0f;
     private const float m_MaxSpeed = 40.0f;
 
-    private const float m_SlideDuration = 0.7333f;
-    private const float m_LaneWidth = 2.0f;
+    internal const float m_SlideDuration = 0.7333f;
+    internal const float m_LaneWidth = 2.0f;
     private const float m_SwipeThreshold = 20.0f;
     private const float m_ArriveDistance = 0.05f;
 
