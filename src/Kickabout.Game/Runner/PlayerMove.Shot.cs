@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Kickabout.Engine.Scenes;
 using Kickabout.Engine.Timing;
@@ -17,6 +16,7 @@ public partial class PlayerMove
     private GameObject m_Trail = null!;
     private RoutineHandle GoalCor;
     private bool m_IsGoal;
+    private BallFlight? m_BallFlight;
 
     /// <summary>True when a goal was scored and no goal gate has been passed with it yet.</summary>
     public bool IsGoal => m_IsGoal;
@@ -34,17 +34,16 @@ public partial class PlayerMove
         GoalCor = StartRoutine(MoveBall());
     }
 
+    // One flight at a time (a shot stops the last), and its body keeps no state: one instance serves every shot.
+    private BallFlight MoveBall() => m_BallFlight ??= new BallFlight(this);
+
     // The flying ball is a child of the runner, so it keeps the runner's own motion and adds its
     // flight on top; it hangs in the air while the run is paused or over.
-    private IEnumerator MoveBall()
+    internal void FlyBall()
     {
         var trail = m_Trail.Transform;
-        while (true)
-        {
-            if (gm.IsPlay && !gm.IsPause)
-                trail.Position += Vector3.Transform(Transform.Forward * (m_BallSpeed * Runtime.Time.DeltaTime), trail.Rotation);
-            yield return null;
-        }
+        if (gm.IsPlay && !gm.IsPause)
+            trail.Position += Vector3.Transform(Transform.Forward * (m_BallSpeed * Runtime.Time.DeltaTime), trail.Rotation);
     }
 
     /// <summary>Named message from a goal's ball sensor: the goal. The ball comes back to the feet.</summary>

@@ -1,5 +1,6 @@
 using System;
 using System.Collections;
+using System.Collections.Generic;
 using Kickabout.Engine.Input;
 using Kickabout.Engine.UI;
 using Kickabout.Game.Framework;
@@ -47,6 +48,7 @@ public sealed class UIBoard : View
     private NumberTexts m_CoinTexts = null!;
     private NumberTexts m_TotalCoinTexts = null!;
     private NumberTexts m_CountTexts = null!;
+    private readonly List<GoalCountdown> m_GoalCountdowns = new();
 
     /// <inheritdoc />
     public override string Name => Const.V_Board;
@@ -270,7 +272,11 @@ public sealed class UIBoard : View
     public void OnGoalBtnClick() => SendEvent(Const.E_ClickGoalButton, null);
 
     /// <summary>Opens the goal window: the goal button works for one second of play while its slider drains.</summary>
-    public void ShowGoalClick() => StartRoutine(StartCountDown());
+    public void ShowGoalClick()
+    {
+        var countdown = StartCountDown();
+        countdown.Handle = StartRoutine(countdown);
+    }
 
     /// <summary>Starts the invincibility countdown display.</summary>
     public void HitInvincible() => StartRoutine(InvincibleCoroytine());
@@ -278,17 +284,35 @@ public sealed class UIBoard : View
     /// <summary>The countdown text of <paramref name="seconds"/> left: 5 to 1 for a countdown from 5.</summary>
     public string GetTime(float seconds) => m_CountTexts.Get((int)seconds + 1);
 
-    private IEnumerator StartCountDown()
+    // A second goal trigger within the window runs a second window beside the first, so the bodies
+    // are kept and one that no longer runs is rewound for the next window.
+    private GoalCountdown StartCountDown()
+    {
+        foreach (var countdown in m_GoalCountdowns)
+            if (!Runtime.Routines.IsRunning(countdown.Handle)) return countdown.Restart();
+        var added = new GoalCountdown(this);
+        m_GoalCountdowns.Add(added);
+        return added.Restart();
+    }
+
+    // The goal window's steps: opening it, one frame of draining (true while it lasts), closing it.
+    internal void OpenGoalWindow()
     {
         btn_Goal!.Interactable = true;
         sli_Goal!.Value = 1;
-        while (sli_Goal.Value > 0)
-        {
-            if (!gm.IsPause && gm.IsPlay) sli_Goal.Value -= Runtime.Time.DeltaTime;
-            yield return null;
-        }
-        btn_Goal.Interactable = false;
-        sli_Goal.Value = 0;
+    }
+
+    internal bool DrainGoalWindow()
+    {
+        if (sli_Goal!.Value <= 0) return false;
+        if (!gm.IsPause && gm.IsPlay) sli_Goal.Value -= Runtime.Time.DeltaTime;
+        return true;
+    }
+
+    internal void CloseGoalWindow()
+    {
+        btn_Goal!.Interactable = false;
+        sli_Goal!.Value = 0;
     }
 
     private IEnumerator InvincibleCoroytine()

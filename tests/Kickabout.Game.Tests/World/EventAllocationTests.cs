@@ -1,4 +1,6 @@
 using System;
+using Kickabout.Engine.Audio;
+using Kickabout.Game.Framework;
 using Kickabout.Game.Runner;
 using Kickabout.Game.Tests.Support;
 using Xunit;
@@ -7,8 +9,7 @@ namespace Kickabout.Game.Tests.World;
 
 /// <summary>
 /// The managed bytes of a run's event frames on the real content: each event is met a few times to
-/// warm it (JIT, the pool's first objects, the routine tables, the test device's list of played
-/// sounds), then measured once more.
+/// warm it (JIT, the pool's first objects, the routine tables), then measured once more.
 /// </summary>
 public sealed class EventAllocationTests : GameTest
 {
@@ -24,7 +25,10 @@ public sealed class EventAllocationTests : GameTest
         m_game.Step();
         m_game.EnterRun(bareRoad: true);
         m_game.Step(120);
+        // The headless device keeps every played name; room for them keeps its growth out of the figures.
+        ((NullAudioDevice)m_game.Runtime.Audio).Played.Capacity = 4096;
     }
+
 
     private PlayerMove Player => m_game.View<PlayerMove>();
 
@@ -62,6 +66,45 @@ public sealed class EventAllocationTests : GameTest
         for (var i = 0; i < 2; i++) RecoverFromHit();
 
         Assert.Equal(0, RecoverFromHit());
+    }
+
+    [Fact]
+    public void A_goal_trigger_opening_the_goal_window_allocates_nothing()
+    {
+        var board = m_game.View<UIBoard>();
+        for (var i = 0; i < 2; i++) OpenGoalWindow(board);
+
+        Assert.Equal(0, OpenGoalWindow(board));
+        Assert.False(board.btn_Goal!.Interactable);
+    }
+
+    [Fact]
+    public void A_shot_and_its_flight_allocate_nothing()
+    {
+        for (var i = 0; i < 2; i++) Shoot();
+
+        Assert.Equal(0, Shoot());
+    }
+
+    // The bytes of a goal trigger's event and of the whole window, to its closing.
+    private long OpenGoalWindow(UIBoard board)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        board.HandleEvent(Const.E_HitGoalTrigger, null);
+        for (var i = 0; i < 10 * 60 && board.btn_Goal!.Interactable; i++) m_game.Runtime.Step(ContentGame.Dt);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    // The bytes of a shot and its flight over a second; the ball is then called back as a goal would.
+    private long Shoot()
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Player.OnGoalClick();
+        for (var i = 0; i < 60; i++) m_game.Runtime.Step(ContentGame.Dt);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Player.HitBallDoor();
+        m_game.Step(90);
+        return bytes;
     }
 
     // Places the pickup just ahead of the runner and returns the bytes of the frame that collects it.
