@@ -17,6 +17,10 @@ internal sealed unsafe class WorldPass
 {
     private const int MatrixBytes = 64;
 
+    // Triangles of opaque draws between flushes: enough that a flush's own cost is small beside
+    // the work it hands on, few enough that the rasteriser starts early in the frame.
+    private const int TrianglesPerFlush = 3000;
+
     private readonly MeshPrograms _programs = new("mesh", particles: false);
     private readonly SkyPass _sky = new();
     private readonly ParticlePass _particles;
@@ -212,6 +216,7 @@ internal sealed unsafe class WorldPass
         GroupRuns();
         MeshProgram? program = null;
         Material? material = null;
+        var unflushed = 0;
         for (var r = 0; r < _runCount; r++)
         {
             var run = _runs[r];
@@ -229,6 +234,12 @@ internal sealed unsafe class WorldPass
                 program.Apply(material, _textures);
             }
             DrawInstances(first.Mesh, run.Start, run.Count);
+            unflushed += first.Mesh.IndexCount / 3 * run.Count;
+            if (unflushed >= TrianglesPerFlush)
+            {
+                GlFlush.Submit();
+                unflushed = 0;
+            }
         }
     }
 
