@@ -57,10 +57,7 @@ public sealed class ReplayTests : GameTest
 
     private static JsonElement Summary(SimScript script, SimOptions options, out HashMismatch? mismatch)
     {
-        using var data = new TemporaryDirectory();
-        using var output = new StringWriter();
-        mismatch = SimPlayer.Play(script, Repository.Content, data.Path, output, sim: options);
-        var last = output.ToString().TrimEnd('\n').Split('\n')[^1];
+        var last = SimRun.Play(script, options, out mismatch).TrimEnd('\n').Split('\n')[^1];
         return JsonDocument.Parse(last).RootElement.Clone();
     }
 }
