@@ -79,9 +79,7 @@ public sealed class ContentTree : IDisposable
                 {
                     var inner = Build(templateFile, document.RootElement, "$", parent);
                     var node = new ContentNode(file, path, name.Length > 0 ? name : inner.Name, tag ?? inner.Tag, parent) { ComponentFile = inner.ComponentFile, TagWritten = tag != null };
-                    node.Components.AddRange(inner.Components);
-                    foreach (var child in inner.Children) node.Children.Add(Reparent(child, node));
-                    return node;
+                    return Adopt(node, inner);
                 }
                 finally
                 {
@@ -104,13 +102,14 @@ public sealed class ContentTree : IDisposable
         return own;
     }
 
-    // A template's subtree placed under an instance keeps where it is written but gets the instance's parent chain.
-    private static ContentNode Reparent(ContentNode node, ContentNode parent)
+    // Gives node the components of source and copies of its children under node: a template's
+    // subtree placed under an instance keeps where it is written but gets the instance's parent chain.
+    private static ContentNode Adopt(ContentNode node, ContentNode source)
     {
-        var copy = new ContentNode(node.File, node.JsonPath, node.Name, node.Tag, parent) { ComponentFile = node.ComponentFile, TagWritten = node.TagWritten };
-        copy.Components.AddRange(node.Components);
-        foreach (var child in node.Children) copy.Children.Add(Reparent(child, copy));
-        return copy;
+        node.Components.AddRange(source.Components);
+        foreach (var child in source.Children)
+            node.Children.Add(Adopt(new ContentNode(child.File, child.JsonPath, child.Name, child.Tag, node) { ComponentFile = child.ComponentFile, TagWritten = child.TagWritten }, child));
+        return node;
     }
 
     public void Dispose()
