@@ -19,11 +19,16 @@ public sealed class Coin : Item
     /// <summary>The rate of the magnet flight: the share of the remaining way covered per second.</summary>
     public float moveSpeed = 40f;
 
-    private MagnetFlight? m_flight;
+    private MagnetFlight m_flight = null!;
     private RoutineHandle m_flightHandle;
 
     /// <inheritdoc />
-    protected override void Awake() => effectParent = Runtime.Scenes.Find("EffectParent")?.Transform;
+    protected override void Awake()
+    {
+        effectParent = Runtime.Scenes.Find("EffectParent")?.Transform;
+        // Made with the coin, not at its first flight, which comes mid-run.
+        m_flight = new MagnetFlight(this);
+    }
 
     /// <inheritdoc />
     public override void HitPlayer(Transform pos)
@@ -42,7 +47,6 @@ public sealed class Coin : Item
     /// <summary>Starts the flight towards the magnet sphere <paramref name="pos"/>, re-reading its position every frame.</summary>
     public void HitMagnet(Transform pos)
     {
-        m_flight ??= new MagnetFlight(this);
         // One flight at a time: the enumerator is reused, and a coin that meets the sphere again
         // while flying towards it is already on its way.
         m_flight.Target = pos;

@@ -1,6 +1,7 @@
 using System;
 using Kickabout.Engine.Audio;
 using Kickabout.Game.Framework;
+using Kickabout.Engine.Scenes;
 using Kickabout.Game.Runner;
 using Kickabout.Game.Tests.Support;
 using Xunit;
@@ -103,6 +104,38 @@ public sealed class EventAllocationTests : GameTest
         for (var i = 0; i < 60; i++) m_game.Runtime.Step(ContentGame.Dt);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Player.HitBallDoor();
+        m_game.Step(90);
+        return bytes;
+    }
+
+    [Fact]
+    public void Coins_flying_to_the_magnet_allocate_nothing_even_at_a_coins_first_flight()
+    {
+        // Sparkles enough for three coins at once, made beforehand.
+        var pool = Game.Instance!.objectPool!;
+        var parent = Runtime.Scenes.Find("EffectParent")?.Transform;
+        for (var i = 0; i < 3; i++) pool.Spawn("FX_JinBi", parent);
+        m_game.Step(90);
+        Player.HitMagnet(m_game.View<UIBoard>());
+        MagnetCoins(2);
+
+        // The third coin is made by the pool as it is placed; its first flight comes in the frames measured.
+        Assert.Equal(0, MagnetCoins(3));
+        Assert.True(Player.MagnetOn);
+    }
+
+    // Places coins beside the runner's lane, within the magnet's reach, and returns the bytes of
+    // the frames to their collection.
+    private long MagnetCoins(int count)
+    {
+        var p = Player.Transform.Position;
+        var coins = new GameObject[count];
+        for (var i = 0; i < count; i++) coins[i] = ContentGame.Place("Coin", p.X + (i % 2 == 0 ? 2 : -2), p.Z + 6 + i);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 2 * 60 && Array.Exists(coins, c => c.ActiveSelf); i++) m_game.Runtime.Step(ContentGame.Dt);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.DoesNotContain(coins, c => c.ActiveSelf);
+        // The sparkles go back to the pool before the next coins come.
         m_game.Step(90);
         return bytes;
     }
