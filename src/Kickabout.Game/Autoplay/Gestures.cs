@@ -12,6 +12,11 @@ internal sealed class Gestures
     // Past the game's 20-pixel swipe threshold with room to spare.
     private const float SwipeLength = 48f;
 
+    // Where a swipe stands: none, pointer down (drag next), dragged (lift next).
+    private const int Idle = 0;
+    private const int PointerDown = 1;
+    private const int Dragged = 2;
+
     private readonly InputInjector m_input;
     private int m_swipeStage;
     private Vector2 m_swipeEnd;
@@ -19,7 +24,7 @@ internal sealed class Gestures
     public Gestures(InputInjector input) => m_input = input;
 
     /// <summary>True when no swipe is under way and the pointer is free for the next gesture.</summary>
-    public bool IsIdle => m_swipeStage == 0;
+    public bool IsIdle => m_swipeStage == Idle;
 
     /// <summary>Presses and releases at <paramref name="at"/>: down in the next frame, up in the one after.</summary>
     public void Tap(Vector2 at)
@@ -33,7 +38,7 @@ internal sealed class Gestures
     {
         m_input.Down(from.X, from.Y);
         m_swipeEnd = from + direction * SwipeLength;
-        m_swipeStage = 1;
+        m_swipeStage = PointerDown;
     }
 
     /// <summary>Moves a swipe under way on by one frame; called before every frame.</summary>
@@ -41,13 +46,13 @@ internal sealed class Gestures
     {
         switch (m_swipeStage)
         {
-            case 1:
+            case PointerDown:
                 m_input.MoveTo(m_swipeEnd.X, m_swipeEnd.Y);
-                m_swipeStage = 2;
+                m_swipeStage = Dragged;
                 break;
-            case 2:
+            case Dragged:
                 m_input.Up();
-                m_swipeStage = 0;
+                m_swipeStage = Idle;
                 break;
         }
     }
