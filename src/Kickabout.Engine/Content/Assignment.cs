@@ -10,9 +10,9 @@ namespace Kickabout.Engine.Content;
 internal sealed class Assignment
 {
     private readonly ContentMember _member;
-    private readonly ValueSpec _value;
+    private readonly ParsedValue _value;
 
-    public Assignment(ContentMember member, ValueSpec value, string jsonPath)
+    public Assignment(ContentMember member, ParsedValue value, string jsonPath)
     {
         _member = member;
         _value = value;

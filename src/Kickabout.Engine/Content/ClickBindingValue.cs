@@ -8,7 +8,7 @@ namespace Kickabout.Engine.Content;
 /// A button's click binding. Its argument is converted to the handler's parameter type once the
 /// target is known, so a handler taking a float gets a float from "Argument": 1.
 /// </summary>
-internal sealed class ClickBindingValue : ValueSpec
+internal sealed class ClickBindingValue : ParsedValue
 {
     public ClickBindingValue(ReferenceValue target, string method, JsonElement? argument, string jsonPath)
     {
@@ -27,7 +27,7 @@ internal sealed class ClickBindingValue : ValueSpec
 
     public string JsonPath { get; }
 
-    public ValueSpec Argument { get; set; } = ConstantValue.Null;
+    public ParsedValue Argument { get; set; } = ConstantValue.Null;
 
     public override object? Create(in InstanceScope scope) => new ClickBinding
     {

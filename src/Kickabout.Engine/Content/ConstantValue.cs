@@ -1,7 +1,7 @@
 namespace Kickabout.Engine.Content;
 
 /// <summary>A value every instance shares: numbers, strings, vectors, colours, and shared assets (meshes, materials, sprites, clips).</summary>
-internal sealed class ConstantValue : ValueSpec
+internal sealed class ConstantValue : ParsedValue
 {
     public static readonly ConstantValue Null = new(null);
 

@@ -5,19 +5,19 @@ using System.Collections.Generic;
 namespace Kickabout.Engine.Content;
 
 /// <summary>A JSON array for a list or array field: every instance gets its own collection of freshly made items.</summary>
-internal sealed class ListValue : ValueSpec
+internal sealed class ListValue : ParsedValue
 {
     private readonly Type _collectionType;
     private readonly Type _elementType;
 
-    public ListValue(Type collectionType, Type elementType, IReadOnlyList<ValueSpec> items)
+    public ListValue(Type collectionType, Type elementType, IReadOnlyList<ParsedValue> items)
     {
         _collectionType = collectionType;
         _elementType = elementType;
         Items = items;
     }
 
-    public IReadOnlyList<ValueSpec> Items { get; }
+    public IReadOnlyList<ParsedValue> Items { get; }
 
     public override object? Create(in InstanceScope scope)
     {

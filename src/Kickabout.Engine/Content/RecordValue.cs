@@ -9,19 +9,19 @@ namespace Kickabout.Engine.Content;
 /// constructor (or, for a positional record, its constructor with the keys named like its
 /// parameters), then the remaining keys set on its members.
 /// </summary>
-internal sealed class RecordValue : ValueSpec
+internal sealed class RecordValue : ParsedValue
 {
     private readonly Type _type;
     private readonly ConstructorInfo? _constructor;
-    private readonly IReadOnlyList<ValueSpec> _arguments;
+    private readonly IReadOnlyList<ParsedValue> _arguments;
     private readonly IReadOnlyList<Assignment> _assignments;
 
     public RecordValue(Type type, IReadOnlyList<Assignment> assignments)
-        : this(type, null, Array.Empty<ValueSpec>(), assignments)
+        : this(type, null, Array.Empty<ParsedValue>(), assignments)
     {
     }
 
-    public RecordValue(Type type, ConstructorInfo? constructor, IReadOnlyList<ValueSpec> arguments, IReadOnlyList<Assignment> assignments)
+    public RecordValue(Type type, ConstructorInfo? constructor, IReadOnlyList<ParsedValue> arguments, IReadOnlyList<Assignment> assignments)
     {
         _type = type;
         _constructor = constructor;

@@ -7,7 +7,7 @@ namespace Kickabout.Engine.Content;
 /// An "@Root/Child" reference to an object of the same file, its transform or its first component of
 /// the field's type. The path is resolved to indices once the whole file is parsed.
 /// </summary>
-internal sealed class ReferenceValue : ValueSpec
+internal sealed class ReferenceValue : ParsedValue
 {
     public ReferenceValue(string path, Type targetType, string jsonPath)
     {

@@ -12,7 +12,7 @@ using Kickabout.Engine.UI;
 namespace Kickabout.Engine.Content;
 
 /// <summary>
-/// Turns a JSON value into a <see cref="ValueSpec"/> for a member of a known type: the conversion is
+/// Turns a JSON value into a <see cref="ParsedValue"/> for a member of a known type: the conversion is
 /// decided here, once per file, so building an instance does no parsing.
 /// </summary>
 internal sealed class ValueParser
@@ -54,7 +54,7 @@ internal sealed class ValueParser
     }
 
     /// <summary>The value of type <paramref name="type"/> written as <paramref name="json"/> at <paramref name="path"/>.</summary>
-    public ValueSpec Parse(JsonElement json, Type type, string path, ParseContext ctx)
+    public ParsedValue Parse(JsonElement json, Type type, string path, ParseContext ctx)
     {
         if (json.ValueKind == JsonValueKind.Null)
         {
@@ -89,7 +89,7 @@ internal sealed class ValueParser
         var constructor = type.GetConstructors().MaxBy(c => c.GetParameters().Length)
                           ?? throw ctx.Error(path, $"{type.Name} has no public constructor content can call");
         var parameters = constructor.GetParameters();
-        var arguments = new ValueSpec[parameters.Length];
+        var arguments = new ParsedValue[parameters.Length];
         for (var i = 0; i < parameters.Length; i++)
         {
             var p = parameters[i];
@@ -146,7 +146,7 @@ internal sealed class ValueParser
     private ListValue ParseList(JsonElement json, Type type, Type element, string path, ParseContext ctx)
     {
         if (json.ValueKind != JsonValueKind.Array) throw ctx.Error(path, $"expected an array of {Describe(element)}, got {Describe(json.ValueKind)}");
-        var items = new List<ValueSpec>(json.GetArrayLength());
+        var items = new List<ParsedValue>(json.GetArrayLength());
         var i = 0;
         foreach (var item in json.EnumerateArray())
             items.Add(Parse(item, element, $"{path}[{i++}]", ctx));
