@@ -17,8 +17,13 @@ public sealed class BallDoor : Behaviour
         // Read before the runner's handler puts the ball back at its feet.
         var lane = (int)other.Transform.Position.X;
         Grandparent(other.Transform)?.SendMessage("HitBallDoor");
-        Grandparent(Transform)?.SendMessage("ShootAGoal", lane);
+        Grandparent(Transform)?.SendMessage("ShootAGoal", Boxed(lane));
     }
+
+    // The lanes a ball flies in, boxed once, so a goal's message allocates nothing.
+    private static readonly object[] s_lanes = [-2, -1, 0, 1, 2];
+
+    private static object Boxed(int lane) => lane is >= -2 and <= 2 ? s_lanes[lane + 2] : lane;
 
     private static GameObject? Grandparent(Transform transform) => transform.Parent?.Parent?.GameObject;
 }

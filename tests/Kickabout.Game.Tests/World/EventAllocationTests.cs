@@ -87,6 +87,29 @@ public sealed class EventAllocationTests : GameTest
         Assert.Equal(0, Shoot());
     }
 
+    [Fact]
+    public void A_goal_scored_through_a_gate_allocates_nothing()
+    {
+        for (var i = 0; i < 2; i++) ScoreGoal();
+
+        Assert.Equal(0, ScoreGoal());
+    }
+
+    // Places a goal gate ahead, shoots, and returns the bytes of the frame the ball goes in.
+    private long ScoreGoal()
+    {
+        var p = Player.Transform.Position;
+        var gate = ContentGame.Place("Goal", 0, p.Z + 40);
+        var board = m_game.View<UIBoard>();
+        var goals = board.GoalCount;
+        Player.OnGoalClick();
+        var bytes = FrameBytesUntil(() => board.GoalCount > goals);
+        Assert.True(Player.IsGoal);
+        Game.Instance!.objectPool!.Unspawn(gate);
+        m_game.Step(90);
+        return bytes;
+    }
+
     // The bytes of a goal trigger's event and of the whole window, to its closing.
     private long OpenGoalWindow(UIBoard board)
     {
