@@ -2,13 +2,20 @@ using System.Collections.Generic;
 
 namespace Kickabout.Engine.Audio;
 
-/// <summary>An audio device that makes no sound and records the names of the clips it was asked to play.</summary>
+/// <summary>An audio device that makes no sound and, unless told not to, records the names of the clips it was asked to play.</summary>
 public sealed class NullAudioDevice : IAudioDevice
 {
     private readonly HashSet<int> _looping = new();
+    private readonly bool _record;
     private int _nextVoice;
 
-    /// <summary>Every clip name played, in order (loops once, when started).</summary>
+    /// <summary>
+    /// Creates the device. A silent window passes false for <paramref name="record"/>: nothing reads
+    /// its list there, which would otherwise grow for as long as the game runs.
+    /// </summary>
+    public NullAudioDevice(bool record = true) => _record = record;
+
+    /// <summary>Every clip name played, in order (loops once, when started); empty when not recording. Readers may clear it.</summary>
     public List<string> Played { get; } = new();
 
     /// <inheritdoc />
@@ -23,7 +30,7 @@ public sealed class NullAudioDevice : IAudioDevice
     /// <inheritdoc />
     public int Play(AudioClip clip, float volume, bool loop)
     {
-        Played.Add(clip.Name);
+        if (_record) Played.Add(clip.Name);
         var voice = ++_nextVoice;
         if (loop) _looping.Add(voice);
         return voice;

@@ -45,7 +45,7 @@ internal sealed class WindowSession : IDisposable
             throw new HostException(e.Message, e);
         }
         var graphics = new RaylibGraphics(native);
-        IAudioDevice audio = silent ? new NullAudioDevice() : new RaylibAudio();
+        IAudioDevice audio = silent ? new NullAudioDevice(record: false) : new RaylibAudio();
         audio.Muted = muted;
         var options = new RuntimeOptions
         {

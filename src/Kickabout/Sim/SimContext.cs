@@ -9,7 +9,6 @@ namespace Kickabout.Sim;
 public sealed class SimContext : ILogSink
 {
     private readonly List<string> m_errors = new();
-    private int m_soundsDumped;
     private int m_errorsDumped;
 
     public SimContext(Runtime runtime, NullAudioDevice audio)
@@ -26,9 +25,9 @@ public sealed class SimContext : ILogSink
     /// <summary>The clips played since the last dump, in order.</summary>
     public List<string> TakeNewSounds()
     {
-        var played = Audio.Played;
-        var sounds = played.GetRange(m_soundsDumped, played.Count - m_soundsDumped);
-        m_soundsDumped = played.Count;
+        // Taken and cleared, so a long run keeps only the sounds since the last dump.
+        var sounds = new List<string>(Audio.Played);
+        Audio.Played.Clear();
         return sounds;
     }
 
