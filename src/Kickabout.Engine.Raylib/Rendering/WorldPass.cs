@@ -69,17 +69,16 @@ internal sealed unsafe class WorldPass
             // Blending reads back every pixel it writes; opaque surfaces and the sky need none.
             Rlgl.DisableColorBlend();
             DrawOpaque(view, light);
-            Rlgl.EnableColorBlend();
-            DrawCalls += _particles.Draw(view, light);
             Rlgl.DisableDepthMask();
             // The sky goes behind what is drawn, filling only the pixels nothing covered: under
             // software GL every pixel shaded twice counts. Later cameras draw over the first's sky.
-            if (i == 0)
-            {
-                Rlgl.DisableColorBlend();
-                _sky.Draw(view, width, height);
-                Rlgl.EnableColorBlend();
-            }
+            // It comes before the particles, so a blended particle with only sky behind it blends
+            // with the sky rather than with the cleared screen.
+            if (i == 0) _sky.Draw(view, width, height);
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableColorBlend();
+            DrawCalls += _particles.Draw(view, light);
+            Rlgl.DisableDepthMask();
             DrawTransparent(view, light);
             Rlgl.EnableDepthMask();
             Rlgl.DisableVertexArray();
