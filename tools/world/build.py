@@ -147,8 +147,23 @@ def coin_mesh(sides=14):
     return flat_mesh(faces)
 
 
-def crown_mesh():
-    """A tree crown: an icosahedron split once (80 faces), diameter 1, slightly jittered so it reads as foliage."""
+def coarse_coin_mesh(sides=8):
+    """The coin as it is drawn when it looks small: a plain disc of the same size and shade."""
+    ring = lambda z: [(0.4 * math.cos(2 * math.pi * k / sides), 0.4 * math.sin(2 * math.pi * k / sides), z) for k in range(sides)]
+    front, back = ring(-0.07), ring(0.07)
+    faces = []
+    for k in range(sides):
+        j = (k + 1) % sides
+        radial = (math.cos(2 * math.pi * (k + 0.5) / sides), math.sin(2 * math.pi * (k + 0.5) / sides), 0)
+        faces.append(([front[k], back[k], back[j], front[j]], 0.8, radial))
+    faces.append((front, 0.92, (0, 0, -1)))
+    faces.append((back, 0.92, (0, 0, 1)))
+    return flat_mesh(faces)
+
+
+def crown_mesh(splits=1):
+    """A tree crown: an icosahedron split once (80 faces), diameter 1, slightly jittered so it reads as
+    foliage; unsplit (20 faces) it is the crown drawn when it looks small."""
     phi = (1 + math.sqrt(5)) / 2
     verts = [(-1, phi, 0), (1, phi, 0), (-1, -phi, 0), (1, -phi, 0), (0, -1, phi), (0, 1, phi),
              (0, -1, -phi), (0, 1, -phi), (phi, 0, -1), (phi, 0, 1), (-phi, 0, -1), (-phi, 0, 1)]
@@ -162,15 +177,17 @@ def crown_mesh():
     for a, b, c in tris:
         A, B, C = unit(verts[a]), unit(verts[b]), unit(verts[c])
         ab, bc, ca = mid(A, B), mid(B, C), mid(C, A)
-        for t in ((A, ab, ca), (ab, B, bc), (ca, bc, C), (ab, bc, ca)):
+        for t in ((A, ab, ca), (ab, B, bc), (ca, bc, C), (ab, bc, ca)) if splits else ((A, B, C),):
             centre = tuple(sum(p[i] for p in t) for i in range(3))
             faces.append(([jitter(p) for p in t], 1.0, centre))
     return flat_mesh(faces)
 
 
 def write_meshes():
-    write("meshes/Coin.json", coin_mesh())
-    write("meshes/Crown.json", crown_mesh())
+    write("meshes/Coin.json", dict(coin_mesh(), Lod="CoinCoarse"))
+    write("meshes/CoinCoarse.json", coarse_coin_mesh())
+    write("meshes/Crown.json", dict(crown_mesh(), Lod="CrownCoarse"))
+    write("meshes/CrownCoarse.json", crown_mesh(splits=0))
 
 
 # ---------------------------------------------------------------------------------------------

@@ -7,10 +7,16 @@ namespace Kickabout.Engine.Raylib.Rendering;
 /// <summary>What one camera sees this frame: its matrices, sky and fog, and the planes that bound its view.</summary>
 internal readonly struct CameraView
 {
-    private readonly Vector4 _left, _right, _bottom, _top, _near, _far;
+    // A mesh with a coarser version is drawn with it below this radius on screen, in pixels: at that
+    // size a rounded edge or a coin's rim spans a pixel or two.
+    private const float LodRadiusPixels = 24f;
 
-    public CameraView(Camera camera, float aspect)
+    private readonly Vector4 _left, _right, _bottom, _top, _near, _far;
+    private readonly float _pixelsPerUnitAtUnitDepth;
+
+    public CameraView(Camera camera, int width, int height)
     {
+        var aspect = (float)width / height;
         var t = camera.Transform;
         Position = t.Position;
         var rotation = t.Rotation;
@@ -19,6 +25,7 @@ internal readonly struct CameraView
         Up = Vector3.Transform(Vector3.UnitY, rotation);
         var tanHalf = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         TanHalfFov = new Vector2(tanHalf * aspect, tanHalf);
+        _pixelsPerUnitAtUnitDepth = height / (2f * tanHalf);
 
         Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(Position), out var view);
         ViewProjection = view * Projection(tanHalf, aspect, camera.Near, camera.Far);
@@ -70,12 +77,16 @@ internal readonly struct CameraView
     /// </summary>
     public bool SeesSphere(Vector3 center, float radius)
     {
-        if (FogEnd > FogStart && Vector3.DistanceSquared(center, Position) > (FogEnd + radius) * (FogEnd + radius)) return false;
+        // Fog goes by the distance along the view direction, so that is where the fog ends too.
+        if (FogEnd > FogStart && Depth(center) > FogEnd + radius) return false;
         var p = new Vector4(center, 1f);
         return Vector4.Dot(_left, p) >= -radius && Vector4.Dot(_right, p) >= -radius &&
                Vector4.Dot(_bottom, p) >= -radius && Vector4.Dot(_top, p) >= -radius &&
                Vector4.Dot(_near, p) >= -radius && Vector4.Dot(_far, p) >= -radius;
     }
+
+    /// <summary>True when a sphere of <paramref name="radius"/> at <paramref name="depth"/> looks small enough to be drawn coarser.</summary>
+    public bool LooksSmall(float radius, float depth) => radius * _pixelsPerUnitAtUnitDepth < LodRadiusPixels * depth;
 
     /// <summary>Distance along the view direction, for sorting transparent draws.</summary>
     public float Depth(Vector3 point) => Vector3.Dot(point - Position, Forward);

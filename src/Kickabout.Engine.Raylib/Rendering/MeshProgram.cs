@@ -18,6 +18,7 @@ internal sealed class MeshProgram
         LightColor = Program.Location("lightColor");
         Ambient = Program.Location("ambient");
         CameraPosition = Program.Location("cameraPosition");
+        CameraForward = Program.Location("cameraForward");
         FogColor = Program.Location("fogColor");
         FogRange = Program.Location("fogRange");
         Texture = Program.Location("texture0");
@@ -41,6 +42,8 @@ internal sealed class MeshProgram
 
     public int CameraPosition { get; }
 
+    public int CameraForward { get; }
+
     public int FogColor { get; }
 
     public int FogRange { get; }
@@ -53,6 +56,7 @@ internal sealed class MeshProgram
         Program.Enable();
         GpuProgram.Set(ViewProjection, view.ViewProjection);
         GpuProgram.Set(CameraPosition, view.Position);
+        GpuProgram.Set(CameraForward, view.Forward);
         GpuProgram.Set(FogColor, view.FogColor);
         GpuProgram.Set(FogRange, new Vector2(view.FogStart, view.FogEnd));
         GpuProgram.Set(LightDirection, light.Direction);

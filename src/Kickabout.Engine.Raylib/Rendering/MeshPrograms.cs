@@ -19,7 +19,7 @@ internal sealed class MeshPrograms
         {
             bool lit = (i & 1) == 0, textured = (i & 2) != 0;
             _variants[i] = new MeshProgram($"{name} {(lit ? "lit" : "unlit")}{(textured ? " textured" : "")}",
-                ShaderSources.Vertex(lit, particles), ShaderSources.Fragment(textured));
+                ShaderSources.Vertex(lit, particles, textured), ShaderSources.Fragment(textured));
         }
     }
 

@@ -4,17 +4,21 @@
 /// effects; a fragment stage that textures and fogs it; and the sky.
 /// </summary>
 /// <remarks>
-/// The light is worked out per vertex: the art is low-poly, and under software GL the cost of a
-/// frame is mostly per pixel, where only the texture and the fog remain.
+/// Under software GL the cost of a frame is mostly per pixel, so all that can be is worked out per
+/// vertex: the light (the art is low-poly), the emissive colour and opacity of untextured surfaces,
+/// and how far into the fog a point is. Fog follows the distance along the view direction, which is
+/// linear across a triangle, so interpolating it from the vertices is exact; a pixel only clamps it
+/// and mixes in the fog colour.
 /// </remarks>
 internal static class ShaderSources
 {
     /// <summary>
-    /// A mesh vertex stage: the world position, the texture coordinates, and the surface colour
-    /// (material × vertex colour, × the instance colour for <paramref name="colourPerInstance"/>)
-    /// lit by the sun and the ambient light when <paramref name="lit"/>.
+    /// A mesh vertex stage: the fog amount (unclamped), the texture coordinates, and the surface
+    /// colour (material × vertex colour, × the instance colour for <paramref name="colourPerInstance"/>)
+    /// lit by the sun and the ambient light when <paramref name="lit"/>; for an untextured program
+    /// (not <paramref name="textured"/>) also plus emissive, with the material's opacity.
     /// </summary>
-    public static string Vertex(bool lit, bool colourPerInstance) => $$"""
+    public static string Vertex(bool lit, bool colourPerInstance, bool textured) => $$"""
         #version 330
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
@@ -28,40 +32,42 @@ internal static class ShaderSources
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambient;
+        uniform vec3 emissive;
+        uniform float opaque;
+        uniform vec3 cameraPosition;
+        uniform vec3 cameraForward;
+        uniform vec2 fogRange;
 
-        out vec3 fragPosition;
+        out float fragFog;
         out vec2 fragTexCoord;
         out vec4 fragColor;
 
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
+            fragFog = (dot(world.xyz - cameraPosition, cameraForward) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
             fragTexCoord = vertexTexCoord;
             vec4 albedo = baseColor * vertexColor{{(colourPerInstance ? " * instanceColor" : "")}};
             {{(lit ? LightVertex : "fragColor = albedo;")}}
+            {{(textured ? "" : "fragColor = vec4(fragColor.rgb + emissive, max(fragColor.a, opaque));")}}
             gl_Position = viewProjection * world;
         }
         """;
 
     /// <summary>
-    /// The mesh fragment stage: the vertex colour, times the texture when <paramref name="textured"/>,
-    /// plus emissive, then distance fog into the horizon colour. Textured programs cut clear texels
+    /// The mesh fragment stage: the vertex colour (times the texture, plus emissive, when
+    /// <paramref name="textured"/>), then the fog into the horizon colour. Textured programs cut clear texels
     /// away (one figure mesh carries every build and hairstyle, and each outfit's texture keeps only
     /// its own). Untextured programs have no sampling in them at all: software GL would work out a
     /// masked-off texture fetch for every pixel all the same.
     /// </summary>
     public static string Fragment(bool textured) => $$"""
         #version 330
-        in vec3 fragPosition;
-        {{(textured ? "in vec2 fragTexCoord;\n        uniform sampler2D texture0;" : "")}}
+        in float fragFog;
+        {{(textured ? "in vec2 fragTexCoord;\n        uniform sampler2D texture0;\n        uniform vec3 emissive;\n        uniform float opaque;" : "")}}
         in vec4 fragColor;
 
-        uniform vec3 emissive;
-        uniform float opaque;
-        uniform vec3 cameraPosition;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
 
         out vec4 finalColor;
 
@@ -69,15 +75,14 @@ internal static class ShaderSources
         {
             vec4 color = fragColor;
             {{(textured ? TextureFragment : "")}}
-            float fog = clamp((distance(fragPosition, cameraPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(color.rgb + emissive, fogColor, fog), max(color.a, opaque));
+            finalColor = vec4(mix(color.rgb, fogColor, clamp(fragFog, 0.0, 1.0)), color.a);
         }
         """;
 
     private const string TextureFragment = """
         vec4 texel = texture(texture0, fragTexCoord);
             if (texel.a < 0.01) discard;
-            color *= texel;
+            color = vec4(color.rgb * texel.rgb + emissive, max(color.a * texel.a, opaque));
         """;
 
     // Dividing by each axis' squared scale before turning keeps normals square to their surface

@@ -56,10 +56,9 @@ internal sealed unsafe class WorldPass
         SortCameras(world.Cameras);
         if (_cameras.Count == 0 || width <= 0 || height <= 0) return;
         var light = SceneLight.Of(world);
-        var aspect = (float)width / height;
         for (var i = 0; i < _cameras.Count; i++)
         {
-            var view = new CameraView(_cameras[i], aspect);
+            var view = new CameraView(_cameras[i], width, height);
             Collect(world.Renderers, view);
             Upload();
             Rlgl.DrawRenderBatchActive();
@@ -144,9 +143,12 @@ internal sealed unsafe class WorldPass
         var center = Vector3.Transform(gpu.Center, world);
         var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
             MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-        if (!view.SeesSphere(center, gpu.Radius * scale)) return;
+        var radius = gpu.Radius * scale;
+        if (!view.SeesSphere(center, radius)) return;
 
-        var item = new DrawItem { Mesh = gpu, Material = material, World = world, Depth = view.Depth(center) };
+        var depth = view.Depth(center);
+        if (mesh.Lod is { } lod && view.LooksSmall(radius, depth)) gpu = GpuMesh.Of(lod);
+        var item = new DrawItem { Mesh = gpu, Material = material, World = world, Depth = depth };
         if (material.Transparent)
         {
             Append(ref _transparent, ref _transparentCount, item);

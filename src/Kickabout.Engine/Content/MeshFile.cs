@@ -7,21 +7,26 @@ namespace Kickabout.Engine.Content;
 
 /// <summary>
 /// Reads a generated mesh file (<c>meshes/&lt;name&gt;.json</c>): flat number arrays "Positions" and
-/// "Normals" (3 per vertex), "Uvs" (2 per vertex), optional "Colors" (4 per vertex, 0..1) and
-/// "Indices" (3 per triangle).
+/// "Normals" (3 per vertex), "Uvs" (2 per vertex), optional "Colors" (4 per vertex, 0..1),
+/// "Indices" (3 per triangle) and an optional "Lod": the name of a coarser mesh drawn in its place
+/// when it looks small.
 /// </summary>
 internal static class MeshFile
 {
-    private static readonly string[] Keys = ["Positions", "Normals", "Uvs", "Colors", "Indices"];
+    private static readonly string[] Keys = ["Positions", "Normals", "Uvs", "Colors", "Indices", "Lod"];
 
-    /// <summary>Builds the mesh named <paramref name="name"/> from the file's root object.</summary>
-    public static Mesh Parse(JsonElement root, string name, string relative)
+    /// <summary>
+    /// Builds the mesh named <paramref name="name"/> from the file's root object; <paramref name="lod"/>
+    /// is the name its "Lod" gives, for the caller to resolve, or null.
+    /// </summary>
+    public static Mesh Parse(JsonElement root, string name, string relative, out string? lod)
     {
         if (root.ValueKind != JsonValueKind.Object) throw new ContentException(relative, "$", "expected an object of mesh arrays");
         foreach (var property in root.EnumerateObject())
             if (Array.IndexOf(Keys, property.Name) < 0)
                 throw new ContentException(relative, "$." + property.Name, $"unknown key (a mesh file has {string.Join(", ", Keys)})");
 
+        lod = Lod(root, name, relative);
         var positions = Numbers(root, "Positions", 3, relative, required: true)!;
         var count = positions.Length / 3;
         var normals = Numbers(root, "Normals", 3, relative, required: true)!;
@@ -52,6 +57,15 @@ internal static class MeshFile
             if (c != null) c[v] = new Color(colors![v * 4], colors[v * 4 + 1], colors[v * 4 + 2], colors[v * 4 + 3]);
         }
         return new Mesh(name, p, n, t, indices, c);
+    }
+
+    private static string? Lod(JsonElement root, string name, string relative)
+    {
+        if (!root.TryGetProperty("Lod", out var value)) return null;
+        Expect(value.ValueKind == JsonValueKind.String && value.GetString()!.Length > 0, relative, "Lod", "expected the name of a mesh");
+        var lod = value.GetString()!;
+        Expect(lod != name, relative, "Lod", "names the mesh itself");
+        return lod;
     }
 
     private static float[]? Numbers(JsonElement root, string key, int group, string relative, bool required)

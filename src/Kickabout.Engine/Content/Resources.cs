@@ -135,7 +135,8 @@ public sealed class Resources
 
     /// <summary>
     /// The mesh named <paramref name="name"/>: a built-in or registered one, else the generated file
-    /// <c>meshes/&lt;name&gt;.json</c>, read once and registered; null when there is neither.
+    /// <c>meshes/&lt;name&gt;.json</c>, read once and registered with the coarser mesh its "Lod"
+    /// names; null when there is neither.
     /// </summary>
     public Mesh? TryLoadMesh(string name)
     {
@@ -146,8 +147,10 @@ public sealed class Resources
         var full = ContentFile(relative);
         if (!File.Exists(full)) return null;
         using var document = ReadJson(full, relative);
-        var mesh = MeshFile.Parse(document.RootElement, name, relative);
+        var mesh = MeshFile.Parse(document.RootElement, name, relative, out var lod);
         Meshes.Register(mesh);
+        if (lod != null)
+            mesh.Lod = TryLoadMesh(lod) ?? throw new ContentException(relative, "$.Lod", $"no mesh named '{lod}'");
         return mesh;
     }
 

@@ -43,6 +43,12 @@ public sealed class Mesh
     /// <summary>Three indices per triangle, counter-clockwise when seen from outside.</summary>
     public ushort[] Indices { get; }
 
+    /// <summary>
+    /// A version of the mesh with fewer triangles, drawn in its place when it covers only a few
+    /// pixels (far away or small), or null when it has none. Its own <see cref="Lod"/> is not used.
+    /// </summary>
+    public Mesh? Lod { get; set; }
+
     /// <summary>The axis-aligned box around the positions.</summary>
     public (Vector3 Min, Vector3 Max) Bounds { get; }
 

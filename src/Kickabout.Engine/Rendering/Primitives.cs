@@ -9,10 +9,14 @@ namespace Kickabout.Engine.Rendering;
 /// "Plane" (1×1 facing +y), "Quad" (1×1 facing −z), "Sphere" (diameter 1), "Cylinder" and "Cone"
 /// (diameter 1, height 1), "Capsule" (radius 0.5, height 2, the default capsule collider's shape),
 /// "RoundedCube" (side 1, edges rounded by 0.1) and "Torus" (outer diameter 1, tube radius 0.15).
+/// The round ones and the rounded cube carry a coarser <see cref="Mesh.Lod"/> for when they look small.
 /// </summary>
 public static class Primitives
 {
     private const int Segments = 16;
+
+    // Round shapes that cover a few pixels keep their outline with this many sides.
+    private const int CoarseSegments = 8;
 
     private static readonly Vector3[] s_axes = { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
 
@@ -59,38 +63,13 @@ public static class Primitives
     }
 
     /// <summary>A sphere of diameter 1: <see cref="Segments"/> around, half as many rings.</summary>
-    public static Mesh Sphere()
-    {
-        var b = new MeshBuilder();
-        AddLathe(b, Segments, Segments / 2, ring =>
-        {
-            var a = MathF.PI * ring / (Segments / 2);
-            var n = new Vector2(MathF.Sin(a), -MathF.Cos(a));
-            return (n * 0.5f, n);
-        });
-        return b.ToMesh("Sphere");
-    }
+    public static Mesh Sphere() => WithLod(Sphere(Segments, "Sphere"), Sphere(CoarseSegments, "Sphere (coarse)"));
 
     /// <summary>A capped cylinder of diameter 1 and height 1.</summary>
-    public static Mesh Cylinder()
-    {
-        var b = new MeshBuilder();
-        AddLathe(b, Segments, 1, ring => (new Vector2(0.5f, ring - 0.5f), Vector2.UnitX));
-        AddCap(b, Segments, -0.5f, 0.5f);
-        AddCap(b, Segments, 0.5f, 0.5f);
-        return b.ToMesh("Cylinder");
-    }
+    public static Mesh Cylinder() => WithLod(Cylinder(Segments, "Cylinder"), Cylinder(CoarseSegments, "Cylinder (coarse)"));
 
     /// <summary>A cone with a base of diameter 1 at y = −0.5 and its tip at y = 0.5.</summary>
-    public static Mesh Cone()
-    {
-        var b = new MeshBuilder();
-        // The slope's normal leans up by the cone's half-angle: (height, radius) normalised.
-        var n = Vector2.Normalize(new Vector2(1f, 0.5f));
-        AddLathe(b, Segments, 1, ring => (new Vector2(0.5f * (1 - ring), ring - 0.5f), n));
-        AddCap(b, Segments, -0.5f, 0.5f);
-        return b.ToMesh("Cone");
-    }
+    public static Mesh Cone() => WithLod(Cone(Segments, "Cone"), Cone(CoarseSegments, "Cone (coarse)"));
 
     /// <summary>A capsule of radius 0.5 and total height 2 (hemispheres included).</summary>
     public static Mesh Capsule()
@@ -112,7 +91,7 @@ public static class Primitives
     public static Mesh RoundedCube()
     {
         const float radius = 0.1f;
-        const int bandSteps = 2;
+        const int bandSteps = 1;
         // Grid lines across a face: flat in the middle, closer together where the surface bends so
         // each step turns the normal by the same angle.
         var lines = new List<float>();
@@ -147,7 +126,7 @@ public static class Primitives
                 }
             }
         }
-        return b.ToMesh("RoundedCube");
+        return WithLod(b.ToMesh("RoundedCube"), Cube());
     }
 
     /// <summary>A ring lying in the xz plane: outer diameter 1, tube radius 0.15.</summary>
@@ -178,6 +157,43 @@ public static class Primitives
             }
         }
         return b.ToMesh("Torus");
+    }
+
+    private static Mesh WithLod(Mesh mesh, Mesh lod)
+    {
+        mesh.Lod = lod;
+        return mesh;
+    }
+
+    private static Mesh Sphere(int segments, string name)
+    {
+        var b = new MeshBuilder();
+        AddLathe(b, segments, segments / 2, ring =>
+        {
+            var a = MathF.PI * ring / (segments / 2);
+            var n = new Vector2(MathF.Sin(a), -MathF.Cos(a));
+            return (n * 0.5f, n);
+        });
+        return b.ToMesh(name);
+    }
+
+    private static Mesh Cylinder(int segments, string name)
+    {
+        var b = new MeshBuilder();
+        AddLathe(b, segments, 1, ring => (new Vector2(0.5f, ring - 0.5f), Vector2.UnitX));
+        AddCap(b, segments, -0.5f, 0.5f);
+        AddCap(b, segments, 0.5f, 0.5f);
+        return b.ToMesh(name);
+    }
+
+    private static Mesh Cone(int segments, string name)
+    {
+        var b = new MeshBuilder();
+        // The slope's normal leans up by the cone's half-angle: (height, radius) normalised.
+        var n = Vector2.Normalize(new Vector2(1f, 0.5f));
+        AddLathe(b, segments, 1, ring => (new Vector2(0.5f * (1 - ring), ring - 0.5f), n));
+        AddCap(b, segments, -0.5f, 0.5f);
+        return b.ToMesh(name);
     }
 
     // The directions a face's texture runs: right and up as seen by a viewer looking at the face

@@ -37,7 +37,24 @@ public sealed class MeshFileTests : System.IDisposable
         Assert.Same(a, runtime.Meshes.Get("figure/Head"));
     }
 
+    [Fact]
+    public void A_mesh_names_the_coarser_mesh_drawn_when_it_looks_small()
+    {
+        _content.Write("meshes/Tree.json", $$"""{ {{Triangle}} "Indices": [0, 1, 2, 0, 2, 1], "Lod": "TreeCoarse" }""");
+        _content.Write("meshes/TreeCoarse.json", $$"""{ {{Triangle}} "Indices": [0, 1, 2], "Lod": "Tree" }""");
+        using var runtime = _content.CreateRuntime();
+
+        var tree = runtime.Resources.TryLoadMesh("Tree")!;
+
+        Assert.Same(runtime.Meshes.Get("TreeCoarse"), tree.Lod);
+        // A coarse mesh naming its fine one back is read once, not round and round.
+        Assert.Same(tree, tree.Lod!.Lod);
+    }
+
     [Theory]
+    [InlineData($$"""{ {{Triangle}} "Indices": [0, 1, 2], "Lod": "Missing" }""", "$.Lod", "no mesh named 'Missing'")]
+    [InlineData($$"""{ {{Triangle}} "Indices": [0, 1, 2], "Lod": "Bad" }""", "$.Lod", "names the mesh itself")]
+    [InlineData($$"""{ {{Triangle}} "Indices": [0, 1, 2], "Lod": 3 }""", "$.Lod", "expected the name of a mesh")]
     [InlineData($$"""{ {{Triangle}} "Indices": [0, 1, 3] }""", "$.Indices", "entry 2 is not a vertex index below 3")]
     [InlineData($$"""{ {{Triangle}} "Indices": [0, 1] }""", "$.Indices", "not a multiple of 3")]
     [InlineData($$"""{ {{Triangle}} "Colors": [1, 1, 1, 1], "Indices": [0, 1, 2] }""", "$.Colors", "4 numbers for each position")]

@@ -31,6 +31,21 @@ public class PrimitivesTests
     }
 
     [Theory]
+    [InlineData("Sphere")]
+    [InlineData("Cylinder")]
+    [InlineData("Cone")]
+    [InlineData("RoundedCube")]
+    public void A_rounded_primitive_has_a_coarser_version_of_the_same_size(string name)
+    {
+        var mesh = Build(name);
+
+        var lod = Assert.IsType<Mesh>(mesh.Lod);
+        Assert.True(lod.Indices.Length * 2 <= mesh.Indices.Length, $"{name}: {lod.Indices.Length / 3} coarse triangles against {mesh.Indices.Length / 3}");
+        AssertClose(mesh.Bounds.Min, lod.Bounds.Min);
+        AssertClose(mesh.Bounds.Max, lod.Bounds.Max);
+    }
+
+    [Theory]
     [MemberData(nameof(Sizes))]
     public void Every_triangle_faces_the_way_its_normals_point(string name, Vector3 size)
     {
