@@ -45,7 +45,6 @@ public sealed class RaylibGraphics : IGraphicsBackend
         ArgumentNullException.ThrowIfNull(runtime);
         if (_world == null) Load(runtime);
         Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
         _world!.Draw(runtime.RenderWorld, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         _ui!.Draw(runtime.Ui);
         if (_screenshotPath != null) Capture(runtime, _screenshotPath);

@@ -88,8 +88,32 @@ internal readonly struct CameraView
     /// <summary>True when a sphere of <paramref name="radius"/> at <paramref name="depth"/> looks small enough to be drawn coarser.</summary>
     public bool LooksSmall(float radius, float depth) => radius * _pixelsPerUnitAtUnitDepth < LodRadiusPixels * depth;
 
+    /// <summary>
+    /// Writes to <paramref name="corners"/> (room for 5) the corners, in normalised device
+    /// coordinates and counter-clockwise, of the part of the screen whose view rays point above the
+    /// horizon; returns how many there are (0, or 3 to 5). Below it the sky is all horizon colour.
+    /// </summary>
+    public int AboveHorizon(Span<Vector2> corners)
+    {
+        ReadOnlySpan<Vector2> screen = [new(-1, -1), new(1, -1), new(1, 1), new(-1, 1)];
+        var count = 0;
+        for (var i = 0; i < screen.Length; i++)
+        {
+            var a = screen[i];
+            var b = screen[(i + 1) % screen.Length];
+            float ha = RayHeight(a), hb = RayHeight(b);
+            if (ha >= 0) corners[count++] = a;
+            if ((ha >= 0) != (hb >= 0)) corners[count++] = Vector2.Lerp(a, b, ha / (ha - hb));
+        }
+        return count >= 3 ? count : 0;
+    }
+
     /// <summary>Distance along the view direction, for sorting transparent draws.</summary>
     public float Depth(Vector3 point) => Vector3.Dot(point - Position, Forward);
+
+    // The upward part of the (unnormalised) view ray through a point of the screen; it is linear
+    // across the screen, so the horizon is a straight line on it.
+    private float RayHeight(Vector2 ndc) => Forward.Y + ndc.X * TanHalfFov.X * Right.Y + ndc.Y * TanHalfFov.Y * Up.Y;
 
     // A GL projection for a view space with x right, y up and z forward: depth −1 at near, 1 at far.
     private static Matrix4x4 Projection(float tanHalf, float aspect, float near, float far)

@@ -49,11 +49,15 @@ internal sealed unsafe class WorldPass
     /// <summary>Particles drawn last frame.</summary>
     public int Particles => _particles.Drawn;
 
-    /// <summary>Draws every active camera's view, lowest <see cref="Camera.Depth"/> first.</summary>
+    /// <summary>
+    /// Clears the screen, to the first camera's horizon colour (the sky below the horizon) or to
+    /// black without a camera, and draws every active camera's view, lowest <see cref="Camera.Depth"/> first.
+    /// </summary>
     public void Draw(RenderWorld world, int width, int height)
     {
         DrawCalls = 0;
         SortCameras(world.Cameras);
+        Raylib_cs.Raylib.ClearBackground(_cameras.Count > 0 ? _cameras[0].SkyHorizon.ToRaylib() : Raylib_cs.Color.Black);
         if (_cameras.Count == 0 || width <= 0 || height <= 0) return;
         var light = SceneLight.Of(world);
         for (var i = 0; i < _cameras.Count; i++)

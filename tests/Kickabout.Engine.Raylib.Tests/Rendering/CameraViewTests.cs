@@ -47,4 +47,31 @@ public sealed class CameraViewTests : IDisposable
 
         Assert.Equal(seen, view.SeesSphere(new Vector3(x, 0, z), 1f));
     }
+
+    [Theory]
+    [InlineData(0f, 4, 0f)]       // level: the upper half, down to the middle line
+    [InlineData(-90f, 4, -1f)]    // looking straight up: all of it
+    [InlineData(20f, 4, 0.63f)]   // looking 20° down: the horizon is tan 20° / tan 30° above the middle
+    [InlineData(90f, 0, 0f)]      // looking straight down: none
+    public void The_sky_is_drawn_only_above_the_horizon(float pitchDown, int corners, float lowest)
+    {
+        _camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitchDown * MathF.PI / 180);
+        var view = new CameraView(_camera, 1280, 720);
+        Span<Vector2> polygon = stackalloc Vector2[5];
+
+        var count = view.AboveHorizon(polygon);
+
+        Assert.Equal(corners, count);
+        if (count == 0) return;
+        var bottom = float.MaxValue;
+        var area = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            bottom = MathF.Min(bottom, polygon[i].Y);
+            var next = polygon[(i + 1) % count];
+            area += polygon[i].X * next.Y - next.X * polygon[i].Y;
+        }
+        Assert.Equal(lowest, bottom, 2);
+        Assert.True(area > 0, "the corners run clockwise");
+    }
 }
