@@ -198,8 +198,7 @@ internal sealed unsafe class WorldPass
     }
 
     // Runs of equal keys become one instanced draw each; the runs go nearest first (by their nearest
-    // instance), so a big far surface such as the ground is drawn after what stands on it and the
-    // depth test skips shading the pixels those cover.
+    // instance), so the depth test skips shading what nearer draws already cover.
     private void GroupRuns()
     {
         _runCount = 0;
@@ -207,10 +206,10 @@ internal sealed unsafe class WorldPass
         while (start < _opaqueCount)
         {
             var end = start + 1;
-            var depth = _opaque[start].Depth;
-            while (end < _opaqueCount && _opaque[end].Key == _opaque[start].Key) depth = MathF.Min(depth, _opaque[end++].Depth);
+            while (end < _opaqueCount && _opaque[end].Key == _opaque[start].Key) end++;
             if (_runCount == _runs.Length) Array.Resize(ref _runs, _runs.Length * 2);
-            _runs[_runCount++] = new DrawRun(start, end - start, depth);
+            // A run's instances go near to far, so its first is its nearest.
+            _runs[_runCount++] = new DrawRun(start, end - start, _opaque[start].Depth);
             start = end;
         }
         _runs.AsSpan(0, _runCount).Sort(DrawRun.NearestFirst);
