@@ -530,7 +530,7 @@ def write_goal():
     # Keeper: Goal/Keeper (the group hidden after a goal)/Spot/Keeper (animation and collider),
     # three levels below the root as the runner's "HitGoalKeeper" hop expects.
     keeper = obj("Keeper", components=[
-        {"type": "Animation", "Clips": keeper_clips()},
+        {"type": "Animation", "Clips": keeper_clips(), "PlayOnStart": "standard"},
         box((0, 1.0, 0), (1.0, 2.0, 0.6))], tag="Goalkeeper", children=[
             obj("Rig", children=[figure("Body", ["Figure_Keeper"], rot=(0, 180, 0))]),
         ])

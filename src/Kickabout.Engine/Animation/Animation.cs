@@ -19,7 +19,7 @@ public sealed class Animation : Behaviour
     /// <summary>The clips this object can play, by name.</summary>
     public List<AnimationClip> Clips { get; } = new();
 
-    /// <summary>The clip played when the component starts, or null.</summary>
+    /// <summary>The clip played when the component starts, unless another was played before it started; or null.</summary>
     public string? PlayOnStart { get; set; }
 
     /// <summary>The clip now playing, or null.</summary>
@@ -72,7 +72,7 @@ public sealed class Animation : Behaviour
     /// <inheritdoc />
     protected internal override void Start()
     {
-        if (!string.IsNullOrEmpty(PlayOnStart)) Play(PlayOnStart);
+        if (Current == null && !string.IsNullOrEmpty(PlayOnStart)) Play(PlayOnStart);
     }
 
     /// <inheritdoc />

@@ -88,6 +88,21 @@ public class AnimationTests
     }
 
     [Fact]
+    public void A_clip_played_before_the_first_frame_is_not_replaced_by_the_start_clip()
+    {
+        using var figure = new Figure();
+        var player = figure.Player;
+        player.Clips.Add(Clip("stand", 1f, true));
+        player.Clips.Add(Clip("fly", 1f, false));
+        player.PlayOnStart = "stand";
+
+        player.Play("fly");
+        figure.Step(1);
+
+        Assert.True(player.IsPlaying("fly"));
+    }
+
+    [Fact]
     public void Playing_the_current_clip_continues_it_and_a_stopped_clip_restarts()
     {
         using var figure = new Figure();

@@ -33,6 +33,14 @@ public sealed class GoalGateTests : WorldTest
         Assert.True(FindTagged(Tag.BeforeGoalTrigger).Transform.Position.Z < 100 - 40);
     }
 
+    [Fact]
+    public void A_new_gate_s_keeper_stands_ready_from_its_first_frame()
+    {
+        StepSeconds(1f / 60);
+
+        Assert.True(m_goal.goalKeeper!.IsPlaying("standard"));
+    }
+
     [Theory]
     [InlineData(1.9f, null)]
     [InlineData(-2.3f, "left_flutter")]
