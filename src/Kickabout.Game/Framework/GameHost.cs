@@ -24,7 +24,7 @@ public static class GameHost
     public static Runtime Start(RuntimeOptions options, Action<Runtime>? prepare = null)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var runtime = new Runtime(options with { ComponentAssemblies = [.. options.ComponentAssemblies, GameAssembly.Assembly] });
+        var runtime = Create(options);
         try
         {
             prepare?.Invoke(runtime);
@@ -37,6 +37,16 @@ public static class GameHost
             runtime.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// A runtime built with <paramref name="options"/> whose content may name the game's components,
+    /// with no scene loaded (a showcase, an empty window, a content check).
+    /// </summary>
+    public static Runtime Create(RuntimeOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        return new Runtime(options with { ComponentAssemblies = [.. options.ComponentAssemblies, GameAssembly.Assembly] });
     }
 
     /// <summary>

@@ -81,7 +81,7 @@ public static class PlayCommand
             Uncapped = parse.GetValue(s_uncapped),
         };
         var empty = parse.GetValue(s_empty);
-        Func<RuntimeOptions, Runtime> build = empty ? GameRuntime.Create : o => GameHost.Start(o);
+        Func<RuntimeOptions, Runtime> build = empty ? GameHost.Create : o => GameHost.Start(o);
         var statsFile = parse.GetValue(s_stats);
         var stats = statsFile != null ? new FrameStats() : null;
         var recordFile = parse.GetValue(s_record);

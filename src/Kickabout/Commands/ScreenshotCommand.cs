@@ -62,7 +62,7 @@ public static class ScreenshotCommand
         var isIndex = int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out var index);
         var file = isIndex ? null : SceneFile(scene, host.ContentRoot);
 
-        using var session = WindowSession.Open(host, window, muted: true, silent: true, isIndex ? o => GameHost.Start(o) : GameRuntime.Create);
+        using var session = WindowSession.Open(host, window, muted: true, silent: true, isIndex ? o => GameHost.Start(o) : GameHost.Create);
         var runtime = session.Runtime;
         var autoplayer = parse.GetValue(s_autoplay) ? new Autoplayer(runtime, host.Seed) : null;
         if (file != null) runtime.Resources.LoadScene(file).InstantiateAll(runtime);

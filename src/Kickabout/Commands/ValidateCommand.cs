@@ -1,10 +1,6 @@
 using System;
-using System.Collections.Generic;
 using System.CommandLine;
 using System.IO;
-using Kickabout.Engine;
-using Kickabout.Engine.Content;
-using Kickabout.Game.Framework;
 using Kickabout.Hosting;
 using Kickabout.Validation;
 
@@ -35,19 +31,9 @@ public static class ValidateCommand
     {
         var root = ContentLocator.Find(dir) ?? throw new HostException($"no content folder found; pass DIR or set ${ContentLocator.EnvironmentVariable}");
         if (!Directory.Exists(root)) throw new HostException($"the content folder {root} does not exist");
-        var problems = Validate(root);
+        var problems = ContentValidation.Validate(root);
         foreach (var problem in problems) Console.WriteLine(problem);
         Console.Error.WriteLine(problems.Count == 0 ? $"{root}: no problems" : $"{root}: {problems.Count} problem(s)");
         return problems.Count == 0 ? 0 : Program.Failure;
-    }
-
-    /// <summary>Every problem of the content at <paramref name="root"/>, sorted; empty when it is clean.</summary>
-    public static IReadOnlyCollection<string> Validate(string root)
-    {
-        var problems = new SortedSet<string>(StringComparer.Ordinal);
-        using (var runtime = GameRuntime.Create(new RuntimeOptions { ContentRoot = root }))
-            problems.UnionWith(ContentValidator.ValidateAll(runtime, root));
-        GameContentChecks.Run(root, CodeStrings.Read(GameAssembly.Assembly.Location), problems);
-        return problems;
     }
 }

@@ -10,6 +10,8 @@ public class LayeringTests
     [Theory]
     [InlineData("Kickabout.Engine")]
     [InlineData("Kickabout.Game")]
+    [InlineData("Kickabout.Sim")]
+    [InlineData("Kickabout.Validation")]
     public void Headless_layers_do_not_reference_raylib(string assemblyName)
     {
         var assembly = Assembly.Load(assemblyName);

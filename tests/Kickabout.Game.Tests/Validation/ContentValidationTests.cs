@@ -1,20 +1,20 @@
 using System;
 using System.IO;
 using System.Linq;
-using Kickabout.Commands;
+using Kickabout.Validation;
 using Kickabout.Game.Tests.Support;
 using Xunit;
 
 namespace Kickabout.Game.Tests.Validation;
 
-public sealed class ValidateCommandTests
+public sealed class ContentValidationTests
 {
     // Each folder under Broken/ holds files laid over a copy of the real content, named for the one
     // fault they bring in; a remove.txt lists content files taken away instead.
     private static readonly string s_broken = Path.Combine(Repository.Root, "tests", "Kickabout.Game.Tests", "Validation", "Broken");
 
     [Fact]
-    public void The_game_content_has_no_problem() => Assert.Empty(ValidateCommand.Validate(Repository.Content));
+    public void The_game_content_has_no_problem() => Assert.Empty(ContentValidation.Validate(Repository.Content));
 
     [Theory]
     [InlineData("UnknownTag", "templates/Crate.json: $.tag: \"Crate\" is not one of the game's tags (")]
@@ -41,7 +41,7 @@ public sealed class ValidateCommandTests
             foreach (var line in File.ReadAllLines(removals).Where(l => l.Length > 0)) File.Delete(Path.Combine(content.Path, line));
         }
 
-        var problems = ValidateCommand.Validate(content.Path);
+        var problems = ContentValidation.Validate(content.Path);
 
         Assert.Contains(problems, p => p.StartsWith(expected, StringComparison.Ordinal));
     }
