@@ -20,8 +20,6 @@ public sealed class InputRecorder
     /// <summary>Frames between two recorded state hashes.</summary>
     public const int HashEvery = 60;
 
-    // The stored values the game reads: the coin balance and the best coins of one run.
-    private static readonly string[] s_preferences = { "coin", "HighScoreName" };
     private static readonly Key[] s_keys = { Key.W, Key.A, Key.S, Key.D, Key.Space, Key.Escape, Key.P };
 
     private readonly Runtime m_runtime;
@@ -40,8 +38,9 @@ public sealed class InputRecorder
         ArgumentNullException.ThrowIfNull(runtime);
         m_runtime = runtime;
         m_seed = seed;
-        foreach (var key in s_preferences)
-            if (runtime.Preferences.HasKey(key)) Line(m_header, string.Create(CultureInfo.InvariantCulture, $"pref {key} {runtime.Preferences.GetInt(key)}"));
+        // Every stored value the game starts from: the balance, the best, and what the player owns and has earned.
+        foreach (var key in runtime.Preferences.Keys())
+            Line(m_header, string.Create(CultureInfo.InvariantCulture, $"pref {key} {runtime.Preferences.GetInt(key)}"));
     }
 
     /// <summary>Records the frame just stepped; call after every step.</summary>

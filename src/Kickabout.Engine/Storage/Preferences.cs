@@ -73,6 +73,28 @@ public sealed class Preferences : IDisposable
         }
     }
 
+    /// <summary>Forgets the value stored under <paramref name="key"/>, if any; the file is written soon after, as for <see cref="SetInt"/>.</summary>
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ReportWriteFailure();
+        lock (_gate)
+        {
+            if (!_values.Remove(key) || _file == null) return;
+            _dirty = true;
+            WakeWriterLocked();
+        }
+    }
+
+    /// <summary>Every key stored now, in ordinal order (recordings copy them).</summary>
+    public List<string> Keys()
+    {
+        List<string> keys;
+        lock (_gate) keys = new List<string>(_values.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        return keys;
+    }
+
     /// <summary>Writes pending changes to disk and waits until they are there (called on scene change and on exit).</summary>
     public void Flush()
     {

@@ -5,7 +5,7 @@ using Kickabout.Game.State;
 
 namespace Kickabout.Game.Framework;
 
-/// <summary>Handles <see cref="Const.E_StartUp"/>: registers the other fourteen controllers and creates and initialises the one game model.</summary>
+/// <summary>Handles <see cref="Const.E_StartUp"/>: registers the other fourteen controllers, creates and initialises the one game model and restores the saved progress into it.</summary>
 public sealed class StartUpController : Controller
 {
     /// <inheritdoc />
@@ -26,7 +26,11 @@ public sealed class StartUpController : Controller
         RegisterController(Const.E_BuyCloth, typeof(BuyClothController));
         RegisterController(Const.E_EquipCloth, typeof(EquipClothController));
 
-        RegisterModel(new GameModel(Game.Instance!.Runtime.Preferences));
-        GetModel<GameModel>()!.Init();
+        var runtime = Game.Instance!.Runtime;
+        RegisterModel(new GameModel(runtime.Preferences));
+        var gm = GetModel<GameModel>()!;
+        gm.Init();
+        // What an earlier session bought and earned goes on top of the start-of-process values.
+        if (SavedProgress.Restore(gm, runtime.Preferences) is { } problems) runtime.Log.Warning(problems);
     }
 }

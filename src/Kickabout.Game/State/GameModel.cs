@@ -7,8 +7,10 @@ namespace Kickabout.Game.State;
 
 /// <summary>
 /// The player's state: the persisted coin balance and high score, the run flags, power-up stocks,
-/// grade and experience, the scene last left, and the articles owned and worn. Only the balance and
-/// the high score outlive the process.
+/// grade and experience, the scene last left, and the articles owned and worn. The balance and the
+/// high score are read from and written to the preferences here; the stocks, grade, experience and
+/// articles are kept there too, by <see cref="SavedProgress"/>; the run flags and the scene last left
+/// live in memory only.
 /// </summary>
 public sealed class GameModel : Model
 {

@@ -10,7 +10,8 @@ namespace Kickabout.Game.State;
 /// </summary>
 public sealed class StaticData : MonoSingleton<StaticData>
 {
-    private const int Count = 3;
+    /// <summary>Footballs in the catalog, skins, and outfits per skin.</summary>
+    internal const int Count = 3;
     private const int PriceStep = 200;
 
     private readonly Dictionary<int, FootBallInfo> m_footBallData = new();

@@ -43,6 +43,24 @@ public sealed class PreferencesTests : IDisposable
         Assert.Empty(_log.LinesAt(LogLevel.Warning));
     }
 
+    [Fact]
+    public void A_deleted_key_stays_gone_in_the_next_runtime()
+    {
+        using (var first = CreateRuntime())
+        {
+            first.Preferences.SetInt("b", 2);
+            first.Preferences.SetInt("a", 1);
+            first.Preferences.DeleteKey("b");
+            first.Preferences.DeleteKey("never stored");
+            Assert.Equal(new[] { "a" }, first.Preferences.Keys());
+        }
+
+        using var second = CreateRuntime();
+
+        Assert.False(second.Preferences.HasKey("b"));
+        Assert.Equal(new[] { "a" }, second.Preferences.Keys());
+    }
+
     [Theory]
     // A crash while the temporary file was being written: the main file is still the good one.
     [InlineData(GoodFile, """{ "version": 1, "val""", OlderFile, 120)]

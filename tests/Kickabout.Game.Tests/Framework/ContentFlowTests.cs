@@ -46,19 +46,26 @@ public sealed class ContentFlowTests : GameTest
     }
 
     [Fact]
-    public void Restarting_keeps_the_balance_and_the_high_score_only()
+    public void Restarting_keeps_what_was_bought_worn_and_earned()
     {
         using (var game = new ContentGame(m_data.Path))
         {
             game.Step();
-            var gm = game.Model;
-            gm.Coin = 1234;
-            gm.HightScore = 77;
-            gm.Magnet = 2;
-            gm.Exp = 20;
-            gm.BuyFootBall.Add(2);
-            gm.TakeOnCloth = new BuyID(1, 0);
-            gm.BuyCloth.Add(gm.TakeOnCloth);
+            Walk(game, () => game.View<UIMainMuen>().OnShopClick(), scene: 2, left: 1);
+            var shop = game.View<UIShop>();
+            shop.FireFootBall();
+            shop.OnBuyFootBallClick(); // buys football 1 (200)
+            shop.OnBuyFootBallClick(); // and wears it
+            shop.OnGroupSkin();
+            shop.OnSaliClick();
+            shop.OnBuySkinClick();     // buys skin 1 with outfit 0 (600)
+            shop.OnBuySkinClick();     // and wears it
+            Walk(game, () => shop.OnPlayGame(), scene: 3, left: 2);
+            game.View<UIBuyTools>().OnMagnetClick();
+            game.View<UIBuyTools>().OnMagnetClick();
+            game.Model.HightScore = 77;
+            game.Model.Exp = 30; // grade 1 → 3, 1 left
+            game.Step();
         }
         ResetStatics();
 
@@ -66,10 +73,15 @@ public sealed class ContentFlowTests : GameTest
         restarted.Step();
         var model = restarted.Model;
 
-        Assert.Equal((1234, 77), (model.Coin, model.HightScore));
-        Assert.Equal((0, 1, 0), (model.Magnet, model.Grade, model.Exp));
-        Assert.Equal(new[] { 0 }, model.BuyFootBall);
-        Assert.Equal(new[] { new BuyID(0, 0) }, model.BuyCloth);
+        Assert.Equal((5000 - 200 - 600 - 2 * 1000, 77), (model.Coin, model.HightScore));
+        Assert.Equal((2, 0, 0, 3, 1), (model.Magnet, model.Multiply, model.Invincible, model.Grade, model.Exp));
+        Assert.Equal(new[] { 0, 1 }, model.BuyFootBall);
+        Assert.Equal(new[] { new BuyID(0, 0), new BuyID(1, 0) }, model.BuyCloth);
+        Assert.Equal((1, new BuyID(1, 0)), (model.TakeOnFootball, model.TakeOnCloth));
+        Assert.Equal(ItemState.Equip, model.CheckSkinState(1));
+        // The run flags and the scene last left start afresh.
+        Assert.Equal((true, false, 0), (model.IsPlay, model.IsPause, model.lastScence));
+        Assert.Empty(restarted.Errors.Lines);
     }
 
     private static void Walk(ContentGame game, System.Action click, int scene, int left)
