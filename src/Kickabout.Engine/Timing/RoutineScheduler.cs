@@ -32,6 +32,15 @@ public sealed class RoutineScheduler
 
     internal RoutineHandle Start(Behaviour owner, IEnumerator body)
     {
+        var handle = Add(owner, body);
+        if (handle.IsValid) Advance(handle.Slot);
+        return handle;
+    }
+
+    // Registers a routine without running its first step, so that a Routine knows its own handle
+    // while that step runs; RunFirstStep follows at once.
+    internal RoutineHandle Add(Behaviour owner, IEnumerator body)
+    {
         if (!owner.GameObject.ActiveInHierarchy)
         {
             _runtime.Log.Error($"Routine not started: '{owner.GameObject.Name}' is inactive");
@@ -45,9 +54,12 @@ public sealed class RoutineScheduler
         slot.Generation = slot.Generation == int.MaxValue ? 1 : slot.Generation + 1;
         slot.StartedFrame = _runtime.Time.FrameCount;
         Count++;
-        var handle = new RoutineHandle(index, slot.Generation);
-        Advance(index);
-        return handle;
+        return new RoutineHandle(index, slot.Generation);
+    }
+
+    internal void RunFirstStep(RoutineHandle handle)
+    {
+        if (IsRunning(handle)) Advance(handle.Slot);
     }
 
     internal void Stop(RoutineHandle handle)

@@ -1,5 +1,5 @@
-using System.Collections.Generic;
 using Kickabout.Engine.Physics;
+using Kickabout.Engine.Timing;
 using Kickabout.Game.Framework;
 using Kickabout.Game.State;
 
@@ -18,8 +18,8 @@ public partial class PlayerMove
     private SphereCollider m_MagnetCollider = null!;
 
     private readonly CoinArgs m_CoinArgs = new();
-    private readonly List<SkillTimer> m_skillTimers = new();
-    private SpeedRecovery? m_recovery;
+    private RoutinePool<Routine<(ItemKind kind, UIBoard ui)>> m_skillTimers = null!;
+    private Routine? m_recovery;
 
     /// <summary>True while the speed is recovering after a hit.</summary>
     public bool IsHit => m_IsHit;
@@ -88,7 +88,7 @@ public partial class PlayerMove
         m_IsHit = true;
         m_maskSpeed = speed;
         speed = 0;
-        StartRoutine(DescreasSpeed());
+        DescreasSpeed().Start();
     }
 
     /// <summary>Ends the run.</summary>
@@ -100,57 +100,44 @@ public partial class PlayerMove
     }
 
     /// <summary>Starts the coin magnet directly, without touching the stock.</summary>
-    public void HitMagnet(UIBoard ui) => StartSkill(MagnetCoroytine(ui));
+    public void HitMagnet(UIBoard ui) => MagnetCoroytine(ui);
 
     /// <summary>Starts the coin multiplier directly, without touching the stock.</summary>
-    public void HitMultiply(UIBoard ui) => StartSkill(MultiplyCoroutine(ui));
+    public void HitMultiply(UIBoard ui) => MultiplyCoroutine(ui);
 
     /// <summary>Starts invincibility directly, without touching the stock.</summary>
-    public void HitInvincible(UIBoard ui) => StartSkill(InvincibleCoroytine(ui));
+    public void HitInvincible(UIBoard ui) => InvincibleCoroytine(ui);
 
     // Regains 3 units/s per second in every frame, paused or not, until the pre-hit speed is passed.
     // The bound of 40 on Speed would hold a faster runner below its pre-hit speed for ever (and keep
-    // every later hit from slowing it), so from 40 up the recovery ends on reaching 40. One body is
-    // reused, as a hit during a recovery starts none.
-    private SpeedRecovery DescreasSpeed() => m_recovery ??= new SpeedRecovery(this);
+    // every later hit from slowing it), so from 40 up the recovery ends on reaching 40. One routine
+    // serves every hit, as a hit during a recovery starts none.
+    private Routine DescreasSpeed() => m_recovery ??= new Routine(this)
+        .While(() => m_maskSpeed >= m_MaxSpeed ? speed < m_MaxSpeed : speed <= m_maskSpeed,
+            () => Speed = speed + m_AddRate * Runtime.Time.DeltaTime)
+        .Do(() => m_IsHit = false);
 
-    internal bool RecoveryStep()
+    private void MagnetCoroytine(UIBoard ui) => SkillRoutine(ItemKind.ItemMagnet, ui);
+
+    private void MultiplyCoroutine(UIBoard ui) => SkillRoutine(ItemKind.ItemMultiply, ui);
+
+    private void InvincibleCoroytine(UIBoard ui) => SkillRoutine(ItemKind.ItemInvincible, ui);
+
+    // The three power-ups share one shape. Nothing stops a running one, and a second of the same
+    // kind runs beside the first, so the pool keeps a routine for each one running at once.
+    private void SkillRoutine(ItemKind kind, UIBoard ui) => m_skillTimers.Get().Start((kind, ui));
+
+    // Switch on, count the duration down in playing time only (not paused), switch off.
+    private Routine<(ItemKind kind, UIBoard ui)> NewSkillTimer()
     {
-        if (m_maskSpeed >= m_MaxSpeed ? speed < m_MaxSpeed : speed <= m_maskSpeed)
-        {
-            Speed = speed + m_AddRate * Runtime.Time.DeltaTime;
-            return true;
-        }
-        m_IsHit = false;
-        return false;
+        var timer = new Routine<(ItemKind kind, UIBoard ui)>(this);
+        timer.Do(() => SwitchSkill(timer.Arg.kind, true, timer.Arg.ui))
+            .Wait(m_SkillTime, () => !gm.IsPause && gm.IsPlay)
+            .Do(() => SwitchSkill(timer.Arg.kind, false, timer.Arg.ui));
+        return timer;
     }
 
-    internal SkillTimer MagnetCoroytine(UIBoard ui) => SkillRoutine(ItemKind.ItemMagnet, ui);
-
-    internal SkillTimer MultiplyCoroutine(UIBoard ui) => SkillRoutine(ItemKind.ItemMultiply, ui);
-
-    internal SkillTimer InvincibleCoroytine(UIBoard ui) => SkillRoutine(ItemKind.ItemInvincible, ui);
-
-    // The three power-ups share one shape: switch on, count the duration down in playing time only,
-    // switch off. Nothing stops a running one; a second of the same kind runs beside the first, so
-    // the bodies are kept and one that no longer runs is rewound for the next power-up.
-    private SkillTimer SkillRoutine(ItemKind kind, UIBoard ui)
-    {
-        foreach (var timer in m_skillTimers)
-            if (!Runtime.Routines.IsRunning(timer.Handle)) return timer.Restart(kind, ui);
-        var added = new SkillTimer(this);
-        m_skillTimers.Add(added);
-        return added.Restart(kind, ui);
-    }
-
-    // The power-up duration, and whether it counts down in this frame: only while playing, not paused.
-    internal float SkillSeconds => m_SkillTime;
-
-    internal bool CountsDown => !gm.IsPause && gm.IsPlay;
-
-    private void StartSkill(SkillTimer timer) => timer.Handle = StartRoutine(timer);
-
-    internal void SwitchSkill(ItemKind kind, bool on, UIBoard ui)
+    private void SwitchSkill(ItemKind kind, bool on, UIBoard ui)
     {
         switch (kind)
         {

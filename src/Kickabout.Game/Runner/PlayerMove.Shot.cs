@@ -14,9 +14,8 @@ public partial class PlayerMove
 
     private GameObject m_Ball = null!;
     private GameObject m_Trail = null!;
-    private RoutineHandle GoalCor;
+    private Routine? GoalCor;
     private bool m_IsGoal;
-    private BallFlight? m_BallFlight;
 
     /// <summary>True when a goal was scored and no goal gate has been passed with it yet.</summary>
     public bool IsGoal => m_IsGoal;
@@ -27,19 +26,21 @@ public partial class PlayerMove
     /// <summary>Shoots: a second shot restarts the flight from wherever the flying ball is.</summary>
     public void OnGoalClick()
     {
-        StopRoutine(GoalCor);
+        GoalCor?.Stop();
         SendMessage("MessagePlayShoot");
         m_Trail.SetActive(true);
         m_Ball.SetActive(false);
-        GoalCor = StartRoutine(MoveBall());
+        GoalCor ??= MoveBall();
+        GoalCor.Start();
     }
 
-    // One flight at a time (a shot stops the last), and its body keeps no state: one instance serves every shot.
-    private BallFlight MoveBall() => m_BallFlight ??= new BallFlight(this);
+    // The flight never ends by itself. One flight at a time (a shot stops the last), so one routine
+    // serves every shot.
+    private Routine MoveBall() => new Routine(this).While(() => true, FlyBall);
 
     // The flying ball is a child of the runner, so it keeps the runner's own motion and adds its
     // flight on top; it hangs in the air while the run is paused or over.
-    internal void FlyBall()
+    private void FlyBall()
     {
         var trail = m_Trail.Transform;
         if (gm.IsPlay && !gm.IsPause)
@@ -49,7 +50,7 @@ public partial class PlayerMove
     /// <summary>Named message from a goal's ball sensor: the goal. The ball comes back to the feet.</summary>
     public void HitBallDoor()
     {
-        StopRoutine(GoalCor);
+        GoalCor?.Stop();
         m_Trail.Transform.LocalPosition = s_TrailHome;
         m_Trail.SetActive(false);
         m_Ball.SetActive(true);

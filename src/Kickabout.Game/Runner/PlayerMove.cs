@@ -5,6 +5,7 @@ using System.Numerics;
 using Kickabout.Engine.Input;
 using Kickabout.Engine.Physics;
 using Kickabout.Engine.Rendering;
+using Kickabout.Engine.Timing;
 using Kickabout.Game.Framework;
 using Kickabout.Game.State;
 
@@ -95,6 +96,7 @@ public sealed partial class PlayerMove : View
         m_cc = GetComponent<CharacterController>()!;
         gm = GetModel<GameModel>()!;
         m_SkillTime = gm.SkillTime;
+        m_skillTimers = new RoutinePool<Routine<(ItemKind kind, UIBoard ui)>>(NewSkillTimer);
         m_MagnetCollider = GetComponentInChildren<SphereCollider>(includeInactive: true)!;
         m_MagnetCollider.Enabled = false;
         m_Ball = Transform.Find("Ball")!.GameObject;

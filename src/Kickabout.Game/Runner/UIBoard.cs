@@ -1,7 +1,7 @@
 using System;
 using System.Collections;
-using System.Collections.Generic;
 using Kickabout.Engine.Input;
+using Kickabout.Engine.Timing;
 using Kickabout.Engine.UI;
 using Kickabout.Game.Framework;
 using Kickabout.Game.State;
@@ -48,7 +48,7 @@ public sealed class UIBoard : View
     private NumberTexts m_CoinTexts = null!;
     private NumberTexts m_TotalCoinTexts = null!;
     private NumberTexts m_CountTexts = null!;
-    private readonly List<GoalCountdown> m_GoalCountdowns = new();
+    private RoutinePool<Routine> m_GoalCountdowns = null!;
 
     /// <inheritdoc />
     public override string Name => Const.V_Board;
@@ -142,6 +142,7 @@ public sealed class UIBoard : View
         BuildTexts();
         Times = startTime;
         m_SkillTime = gm.SkillTime;
+        m_GoalCountdowns = new RoutinePool<Routine>(StartCountDown);
         UpdateUI();
         m_ShowTotalCoin = ShowTotalCoin;
         gm.CoinAction = m_ShowTotalCoin;
@@ -272,11 +273,7 @@ public sealed class UIBoard : View
     public void OnGoalBtnClick() => SendEvent(Const.E_ClickGoalButton, null);
 
     /// <summary>Opens the goal window: the goal button works for one second of play while its slider drains.</summary>
-    public void ShowGoalClick()
-    {
-        var countdown = StartCountDown();
-        countdown.Handle = StartRoutine(countdown);
-    }
+    public void ShowGoalClick() => m_GoalCountdowns.Get().Start();
 
     /// <summary>Starts the invincibility countdown display.</summary>
     public void HitInvincible() => StartRoutine(InvincibleCoroytine());
@@ -284,32 +281,26 @@ public sealed class UIBoard : View
     /// <summary>The countdown text of <paramref name="seconds"/> left: 5 to 1 for a countdown from 5.</summary>
     public string GetTime(float seconds) => m_CountTexts.Get((int)seconds + 1);
 
-    // A second goal trigger within the window runs a second window beside the first, so the bodies
-    // are kept and one that no longer runs is rewound for the next window.
-    private GoalCountdown StartCountDown()
-    {
-        foreach (var countdown in m_GoalCountdowns)
-            if (!Runtime.Routines.IsRunning(countdown.Handle)) return countdown.Restart();
-        var added = new GoalCountdown(this);
-        m_GoalCountdowns.Add(added);
-        return added.Restart();
-    }
+    // The goal window: open it, drain it in playing time only, close it. A second goal trigger
+    // within the window runs a second window beside the first (both drain the one slider), so the
+    // pool keeps a routine for each window open at once.
+    private Routine StartCountDown() => new Routine(this)
+        .Do(OpenGoalWindow)
+        .While(() => sli_Goal!.Value > 0, DrainGoalWindow)
+        .Do(CloseGoalWindow);
 
-    // The goal window's steps: opening it, one frame of draining (true while it lasts), closing it.
-    internal void OpenGoalWindow()
+    private void OpenGoalWindow()
     {
         btn_Goal!.Interactable = true;
         sli_Goal!.Value = 1;
     }
 
-    internal bool DrainGoalWindow()
+    private void DrainGoalWindow()
     {
-        if (sli_Goal!.Value <= 0) return false;
-        if (!gm.IsPause && gm.IsPlay) sli_Goal.Value -= Runtime.Time.DeltaTime;
-        return true;
+        if (!gm.IsPause && gm.IsPlay) sli_Goal!.Value -= Runtime.Time.DeltaTime;
     }
 
-    internal void CloseGoalWindow()
+    private void CloseGoalWindow()
     {
         btn_Goal!.Interactable = false;
         sli_Goal!.Value = 0;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kickabout.Engine.Timing;
 using Kickabout.Game.Pool;
 
 namespace Kickabout.Game.World;
@@ -9,17 +10,17 @@ public class Effect : ReusableObject
     /// <summary>Lifetime in seconds of game time.</summary>
     public float time = 1f;
 
-    private DelayedCall? m_lifetime;
+    private Routine? m_lifetime;
 
     /// <inheritdoc />
     public override void OnSpawn() => StartLifetime();
 
     private void StartLifetime()
     {
-        // The lifetime, DestroyCoroutine, reuses its body from spawn to spawn: going back to the pool
-        // deactivates the effect, which stops it, so it never runs twice at once.
-        m_lifetime ??= new DelayedCall(ReturnToPool);
-        StartRoutine(m_lifetime.After(time));
+        // The lifetime, DestroyCoroutine, is one routine rewound from spawn to spawn: going back to
+        // the pool deactivates the effect, which stops it.
+        m_lifetime ??= new Routine(this).Wait(time).Do(ReturnToPool);
+        m_lifetime.Start();
     }
 
     /// <inheritdoc />

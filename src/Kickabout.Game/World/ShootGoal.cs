@@ -24,8 +24,7 @@ public sealed class ShootGoal : ReusableObject
 
     private bool isFly;
     private readonly float speed = 20f;
-    private DelayedCall? m_hide;
-    private RoutineHandle m_hideHandle;
+    private Routine? m_hide;
 
     private GameObject? KeeperGroup => goalKeeper?.Transform.Parent?.Parent?.GameObject;
 
@@ -41,10 +40,9 @@ public sealed class ShootGoal : ReusableObject
         };
         if (clip != null) goalKeeper?.Play(clip);
         // HideGoalKeeper: a second ball before the keeper has gone changes nothing, as the first
-        // one's hide comes sooner; the body is reused, so a goal allocates nothing.
-        if (Runtime.Routines.IsRunning(m_hideHandle)) return;
-        m_hide ??= new DelayedCall(HideKeeperGroup);
-        m_hideHandle = StartRoutine(m_hide.After(0.6f));
+        // one's hide comes sooner; the routine is rewound for later goals, so a goal allocates nothing.
+        m_hide ??= new Routine(this).Wait(0.6f).Do(HideKeeperGroup);
+        if (!m_hide.IsRunning) m_hide.Start();
     }
 
     private void HideKeeperGroup() => KeeperGroup?.SetActive(false);
