@@ -1,4 +1,5 @@
 using System;
+using System.Threading;
 using Kickabout.Engine.Ads;
 using Kickabout.Engine.Audio;
 using Kickabout.Engine.Content;
@@ -22,6 +23,9 @@ namespace Kickabout.Engine;
 /// </summary>
 public sealed class Runtime : IDisposable
 {
+    // Per flow of control, not per process: tests that run at once each see their own runtime.
+    private static readonly AsyncLocal<Runtime?> s_current = new();
+
     private long _nextObjectId;
     private long _nextCreationOrder;
     private readonly IGraphicsBackend? _graphics;
@@ -52,7 +56,17 @@ public sealed class Runtime : IDisposable
         Scenes = new SceneManager(this);
         Ads = new RewardedVideoService(this, options.Ads);
         _graphics = options.Graphics;
+        s_current.Value = this;
     }
+
+    /// <summary>
+    /// The runtime that code on this thread of control works in, for the class-wide names of a layer
+    /// above the engine (the game's event bus and singletons): while a runtime runs a frame or builds
+    /// its first scene, that runtime; otherwise the one most recently created in this flow and not yet
+    /// disposed; null when there is none. The value follows the flow of control (across awaits, into
+    /// tasks it starts), so runtimes created by tests running in parallel each see their own.
+    /// </summary>
+    public static Runtime? Current => s_current.Value;
 
     /// <summary>The options the runtime was built with.</summary>
     public RuntimeOptions Options { get; }
@@ -131,6 +145,7 @@ public sealed class Runtime : IDisposable
     /// </summary>
     public void Step(float dt)
     {
+        using var current = MakeCurrent();
         Time.Advance(dt);
         Input.Poll();
         Ui.ProcessPointer();
@@ -164,6 +179,9 @@ public sealed class Runtime : IDisposable
         }
     }
 
+    /// <summary>Makes this runtime <see cref="Current"/> until the scope is disposed.</summary>
+    internal CurrentScope MakeCurrent() => new(this);
+
     internal long NextObjectId() => ++_nextObjectId;
 
     internal long NextCreationOrder() => ++_nextCreationOrder;
@@ -171,11 +189,34 @@ public sealed class Runtime : IDisposable
     /// <summary>Flushes preferences and releases the backends.</summary>
     public void Dispose()
     {
+        if (s_current.Value == this) s_current.Value = null;
         Preferences.Dispose();
         _graphics?.Dispose();
         Audio.Dispose();
         if (_logFile == null) return;
         Log.RemoveSink(_logFile);
         _logFile.Dispose();
+    }
+
+    /// <summary>
+    /// Makes a runtime current for a stretch of work and then restores the one before. A runtime that
+    /// is already current is left alone, so a frame of the only runtime in a flow costs no write.
+    /// </summary>
+    internal readonly struct CurrentScope : IDisposable
+    {
+        private readonly Runtime? _outer;
+        private readonly bool _changed;
+
+        public CurrentScope(Runtime runtime)
+        {
+            _outer = s_current.Value;
+            _changed = _outer != runtime;
+            if (_changed) s_current.Value = runtime;
+        }
+
+        public void Dispose()
+        {
+            if (_changed) s_current.Value = _outer;
+        }
     }
 }

@@ -38,6 +38,7 @@ public sealed class SceneManager
     {
         CheckIndex(index);
         ActiveIndex = index;
+        using var current = _runtime.MakeCurrent();
         _runtime.Resources.LoadScene(_buildList[index]).InstantiateAll(_runtime);
     }
 

@@ -17,25 +17,20 @@ public sealed class AD : Behaviour, IRewardedVideoLoadListener, IRewardedVideoIn
     private Action<bool>? videoAct;
     private bool m_LoadFailed;
 
-    static AD() => MonoSingletons.Track(static () => instance = null);
-
-    /// <summary>The AD created last, or null once it is destroyed.</summary>
-    public static AD? instance { get; private set; }
+    /// <summary>The AD created last in the current runtime, or null once it is destroyed.</summary>
+    public static AD? instance => Registries.CurrentOrNull?.Singleton<AD>();
 
     /// <summary>The placement code id of the rewarded video (nine decimal digits), set in the boot scene.</summary>
     public string CodeId { get; set; } = "";
 
     protected override void Awake()
     {
-        instance = this;
+        Registries.Of(Runtime).SetSingleton(this);
         Runtime.Scenes.DontDestroyOnLoad(GameObject);
         initAd();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => Registries.Of(Runtime).ForgetSingleton(this);
 
     public void initAd()
     {

@@ -4,30 +4,27 @@ using System.Collections.Generic;
 namespace Kickabout.Game.Framework;
 
 /// <summary>
-/// The process-wide event bus: models by name, views by name and controller classes by event name.
-/// A send runs a fresh controller for the event, if one is mapped, and then every view that attends
-/// to it, in registration order.
+/// The game's event bus: models by name, views by name and controller classes by event name. A send
+/// runs a fresh controller for the event, if one is mapped, and then every view that attends to it, in
+/// registration order. The registries are those of the current runtime (<see cref="Registries"/>), so
+/// every game has a bus of its own that starts empty.
 /// </summary>
 public static class MVC
 {
-    private static readonly NamedRegistry<Model> s_models = new();
-    private static readonly NamedRegistry<View> s_views = new();
-    private static readonly Dictionary<string, Type> s_commandMap = new(StringComparer.Ordinal);
-
     /// <summary>The registered models in registration order.</summary>
-    public static IReadOnlyList<Model> Models => s_models.Values;
+    public static IReadOnlyList<Model> Models => Registries.Current.Models.Values;
 
     /// <summary>The registered views in notification order (entries of destroyed views included).</summary>
-    public static IReadOnlyList<View> Views => s_views.Values;
+    public static IReadOnlyList<View> Views => Registries.Current.Views.Values;
 
     /// <summary>The controller class mapped to each event name.</summary>
-    public static IReadOnlyDictionary<string, Type> CommandMap => s_commandMap;
+    public static IReadOnlyDictionary<string, Type> CommandMap => Registries.Current.CommandMap;
 
     /// <summary>Stores <paramref name="model"/> under its name, replacing any model of that name.</summary>
     public static void RegieterModel(Model model)
     {
         ArgumentNullException.ThrowIfNull(model);
-        s_models.Set(model.Name, model);
+        Registries.Current.Models.Set(model.Name, model);
     }
 
     /// <summary>
@@ -38,7 +35,7 @@ public static class MVC
     {
         ArgumentNullException.ThrowIfNull(view);
         view.RegisterAttentionEvent();
-        s_views.Set(view.Name, view);
+        Registries.Current.Views.Set(view.Name, view);
     }
 
     /// <summary>Maps <paramref name="eventName"/> to a controller class, replacing any earlier mapping.</summary>
@@ -48,13 +45,13 @@ public static class MVC
         ArgumentNullException.ThrowIfNull(controllerType);
         if (!typeof(Controller).IsAssignableFrom(controllerType) || controllerType.IsAbstract || controllerType.GetConstructor(Type.EmptyTypes) == null)
             throw new ArgumentException($"{controllerType.FullName} is not a concrete controller with a parameterless constructor", nameof(controllerType));
-        s_commandMap[eventName] = controllerType;
+        Registries.Current.CommandMap[eventName] = controllerType;
     }
 
     /// <summary>The first registered model that is a <typeparamref name="T"/>, or null.</summary>
     public static T? GetModel<T>() where T : Model
     {
-        var models = s_models.Values;
+        var models = Registries.Current.Models.Values;
         for (var i = 0; i < models.Count; i++)
             if (models[i] is T model) return model;
         return null;
@@ -63,7 +60,7 @@ public static class MVC
     /// <summary>The first registered live view that is a <typeparamref name="T"/>, or null.</summary>
     public static T? GetView<T>() where T : View
     {
-        var views = s_views.Values;
+        var views = Registries.Current.Views.Values;
         for (var i = 0; i < views.Count; i++)
             if (views[i] is T view && IsLive(view)) return view;
         return null;
@@ -77,23 +74,17 @@ public static class MVC
     public static void SendEvent(string eventName, object? data = null)
     {
         ArgumentNullException.ThrowIfNull(eventName);
-        if (s_commandMap.TryGetValue(eventName, out var controllerType))
+        var registries = Registries.Current;
+        if (registries.CommandMap.TryGetValue(eventName, out var controllerType))
             ((Controller)Activator.CreateInstance(controllerType)!).Execute(data);
 
         // Indexed walk: a handler may send further events while this one is being delivered.
-        for (var i = 0; i < s_views.Count; i++)
+        var views = registries.Views;
+        for (var i = 0; i < views.Count; i++)
         {
-            var view = s_views[i];
+            var view = views[i];
             if (IsLive(view) && view.AttentionList.Contains(eventName)) view.HandleEvent(eventName, data);
         }
-    }
-
-    /// <summary>Empties the three registries, for tests that start a game from nothing.</summary>
-    internal static void Reset()
-    {
-        s_models.Clear();
-        s_views.Clear();
-        s_commandMap.Clear();
     }
 
     // A view's entry outlives its scene; once its object is gone the entry is never touched again.

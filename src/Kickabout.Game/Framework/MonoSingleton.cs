@@ -4,13 +4,13 @@ namespace Kickabout.Game.Framework;
 
 /// <summary>
 /// A component whose class-wide <see cref="Instance"/> is the most recently created component of
-/// class <typeparamref name="T"/>. There is no guard against a second one: it simply takes over.
+/// class <typeparamref name="T"/> in the current runtime. There is no guard against a second one: it
+/// simply takes over.
 /// </summary>
 public abstract class MonoSingleton<T> : Behaviour where T : MonoSingleton<T>
 {
-    private static T? m_instance;
-
-    static MonoSingleton() => MonoSingletons.Track(static () => m_instance = null);
+    // The most recently created component of the class in the current runtime; each runtime keeps its own.
+    private static T? m_instance => Registries.CurrentOrNull?.Singleton<T>();
 
     // The class-wide instance is what this base is for.
 #pragma warning disable CA1000
@@ -19,5 +19,5 @@ public abstract class MonoSingleton<T> : Behaviour where T : MonoSingleton<T>
 #pragma warning restore CA1000
 
     /// <inheritdoc />
-    protected override void Awake() => m_instance = (T)this;
+    protected override void Awake() => Registries.Of(Runtime).SetSingleton((T)this);
 }

@@ -26,10 +26,4 @@ internal sealed class NamedRegistry<T> where T : class
             m_values.Add(value);
         }
     }
-
-    public void Clear()
-    {
-        m_values.Clear();
-        m_index.Clear();
-    }
 }

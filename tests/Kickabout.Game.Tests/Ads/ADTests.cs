@@ -11,7 +11,6 @@ using Xunit;
 namespace Kickabout.Game.Tests.Ads;
 
 /// <summary>AD over the real offline service, one runtime per test (the ads mode is a runtime option).</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class ADTests : IDisposable
 {
     private const float Frame = 1f / 60;
@@ -22,14 +21,12 @@ public sealed class ADTests : IDisposable
 
     public ADTests()
     {
-        GameTest.ResetStatics();
         Use(AdsMode.Offline);
     }
 
     public void Dispose()
     {
         m_Runtime.Dispose();
-        GameTest.ResetStatics();
     }
 
     private void Use(AdsMode mode, string codeId = "945000001")

@@ -67,7 +67,6 @@ public sealed class ContentFlowTests : GameTest
             game.Model.Exp = 30; // grade 1 → 3, 1 left
             game.Step();
         }
-        ResetStatics();
 
         using var restarted = new ContentGame(m_data.Path);
         restarted.Step();

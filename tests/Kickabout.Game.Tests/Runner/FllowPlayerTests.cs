@@ -1,11 +1,9 @@
 using System.Numerics;
 using Kickabout.Game.Runner;
-using Kickabout.Game.Tests.Support;
 using Xunit;
 
 namespace Kickabout.Game.Tests.Runner;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class FllowPlayerTests
 {
     [Fact]

@@ -1,12 +1,10 @@
 using Kickabout.Engine.Animation;
 using Kickabout.Engine.Input;
 using Kickabout.Game.Runner;
-using Kickabout.Game.Tests.Support;
 using Xunit;
 
 namespace Kickabout.Game.Tests.Runner;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class PlayerAnimTests
 {
     [Fact]

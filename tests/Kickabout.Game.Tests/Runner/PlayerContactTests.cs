@@ -1,12 +1,10 @@
 using Kickabout.Engine.Input;
 using Kickabout.Game.Framework;
 using Kickabout.Game.State;
-using Kickabout.Game.Tests.Support;
 using Xunit;
 
 namespace Kickabout.Game.Tests.Runner;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class PlayerContactTests
 {
     [Theory]

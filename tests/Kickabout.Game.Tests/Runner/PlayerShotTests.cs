@@ -1,12 +1,10 @@
 using System.Numerics;
 using Kickabout.Engine.Scenes;
 using Kickabout.Game.Framework;
-using Kickabout.Game.Tests.Support;
 using Xunit;
 
 namespace Kickabout.Game.Tests.Runner;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class PlayerShotTests
 {
     private static readonly Vector3 s_home = new(0, 2.3f, 2);

@@ -27,7 +27,6 @@ internal sealed class RunFixture : IDisposable
 
     public RunFixture(Action<GameModel>? prepare = null)
     {
-        GameTest.ResetStatics();
         Audio = new NullAudioDevice();
         Runtime = new Runtime(new RuntimeOptions { ContentRoot = Repository.Content, Audio = Audio, ComponentAssemblies = [GameAssembly.Assembly] });
 
@@ -114,7 +113,6 @@ internal sealed class RunFixture : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        GameTest.ResetStatics();
     }
 
     private void BuildBoot()

@@ -1,11 +1,9 @@
 using Kickabout.Engine.Input;
 using Kickabout.Game.Framework;
-using Kickabout.Game.Tests.Support;
 using Xunit;
 
 namespace Kickabout.Game.Tests.Runner;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class UIBoardTests
 {
     [Fact]

@@ -27,7 +27,6 @@ public sealed class ReplayTests : GameTest
     public void A_recorded_autoplay_replays_to_the_same_final_score_with_every_hash_equal()
     {
         var recorded = Summary(SimScript.Frames(Frames, seed: 11), new SimOptions { Autoplay = true, Record = Recording, Json = true }, out _);
-        ResetStatics();
 
         var replayed = Summary(SimScriptParser.Parse("run.sim", File.ReadAllText(Recording)), new SimOptions { Json = true }, out var mismatch);
 
@@ -42,7 +41,6 @@ public sealed class ReplayTests : GameTest
     public void A_replay_that_loses_an_input_reports_the_first_hash_after_it()
     {
         Summary(SimScript.Frames(3_000, seed: 11), new SimOptions { Autoplay = true, Record = Recording }, out _);
-        ResetStatics();
         var lines = File.ReadAllLines(Recording).ToList();
         var dropped = lines.FindIndex(l => l.Contains(" key ", StringComparison.Ordinal));
         var frame = long.Parse(lines[dropped].Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);

@@ -22,7 +22,6 @@ public sealed class SimPlayerTests : GameTest
     public void The_same_script_gives_the_same_output_byte_for_byte()
     {
         var first = SimRun.Play("walk.sim", Walk);
-        ResetStatics();
         var second = SimRun.Play("walk.sim", Walk);
 
         Assert.Equal(first, second);

@@ -2,15 +2,13 @@ using System;
 using Kickabout.Engine;
 using Kickabout.Game.Framework;
 using Kickabout.Game.State;
-using Xunit;
 
 namespace Kickabout.Game.Tests.Support;
 
 /// <summary>
-/// Base of tests that use the game's statics: starts from empty registries and no singletons, on a
-/// headless runtime with in-memory preferences and the repository's content, and leaves nothing behind.
+/// Base of tests that use the game's statics: a headless runtime (whose registries and singletons start
+/// empty) with in-memory preferences and the repository's content, disposed with the test.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public abstract class GameTest : IDisposable
 {
     /// <summary>The time step of a frame stepped by a test, as the window runs at 60 frames per second.</summary>
@@ -19,7 +17,6 @@ public abstract class GameTest : IDisposable
     /// <summary>Starts on the repository's content, or on <paramref name="options"/> (tests with fixture content).</summary>
     protected GameTest(RuntimeOptions? options = null)
     {
-        ResetStatics();
         Runtime = new Runtime(options ?? new RuntimeOptions { ContentRoot = Repository.Content, ComponentAssemblies = [GameAssembly.Assembly] });
         Runtime.Log.AddSink(Errors);
     }
@@ -49,13 +46,5 @@ public abstract class GameTest : IDisposable
     protected virtual void Dispose(bool disposing)
     {
         Runtime.Dispose();
-        ResetStatics();
-    }
-
-    internal static void ResetStatics()
-    {
-        MVC.Reset();
-        MonoSingletons.ResetAll();
-        Journal.Entries.Clear();
     }
 }
