@@ -19,12 +19,18 @@ internal sealed class ValueParser
 {
     private readonly Resources _resources;
     private readonly ContentMembers _members;
+    private readonly Dictionary<Type, ValueKind> _kinds;
 
     public ValueParser(Resources resources, ContentMembers members)
     {
         _resources = resources;
         _members = members;
+        _kinds = BuildKinds();
     }
+
+    private delegate object? ConstantParser(JsonElement json, Type type, string path, ParseContext ctx);
+
+    private readonly record struct ValueKind(string Description, ConstantParser Parse);
 
     /// <summary>The assignment of <paramref name="json"/> to <paramref name="member"/>.</summary>
     public Assignment ParseMember(ContentMember member, JsonElement json, string path, ParseContext ctx)
@@ -60,14 +66,14 @@ internal sealed class ValueParser
         {
             if (type.IsValueType && Nullable.GetUnderlyingType(type) == null)
                 throw ctx.Error(path, $"expected {Describe(type)}, got null");
-            return ConstantValue.Null;
+            return new ConstantValue(null, path);
         }
         type = Nullable.GetUnderlyingType(type) ?? type;
 
         if (IsObjectReference(type)) return ParseReference(json, type, path, ctx);
         if (type == typeof(ClickBinding)) return ParseBinding(json, path, ctx);
         if (ListElementType(type) is { } element) return ParseList(json, type, element, path, ctx);
-        if (TryParseConstant(json, type, path, ctx, out var constant)) return new ConstantValue(constant);
+        if (TryParseConstant(json, type, path, ctx, out var constant)) return new ConstantValue(constant, path);
         if (json.ValueKind == JsonValueKind.Object && !type.IsAbstract && !type.IsInterface) return ParseRecord(json, type, path, ctx);
         throw ctx.Error(path, $"expected {Describe(type)}, got {Describe(json.ValueKind)}");
     }
@@ -75,14 +81,14 @@ internal sealed class ValueParser
     /// <summary>A material or clip written inline: built once and shared, like one loaded by name.</summary>
     public object ParseAsset(JsonElement json, Type type, string path, ParseContext ctx)
     {
-        var record = new RecordValue(type, ParseMembers(json, type, path, ctx));
+        var record = new RecordValue(type, ParseMembers(json, type, path, ctx), path);
         return record.Create(default)!;
     }
 
     private RecordValue ParseRecord(JsonElement json, Type type, string path, ParseContext ctx)
     {
         if (type.IsValueType || type.GetConstructor(Type.EmptyTypes) != null)
-            return new RecordValue(type, ParseMembers(json, type, path, ctx));
+            return new RecordValue(type, ParseMembers(json, type, path, ctx), path);
 
         // A positional record: its widest public constructor, arguments by parameter name; a
         // parameter the object leaves out gets its default.
@@ -95,10 +101,10 @@ internal sealed class ValueParser
             var p = parameters[i];
             arguments[i] = json.TryGetProperty(p.Name!, out var value)
                 ? Parse(value, p.ParameterType, path + "." + p.Name, ctx)
-                : new ConstantValue(p.HasDefaultValue ? p.DefaultValue : p.ParameterType.IsValueType ? Activator.CreateInstance(p.ParameterType) : null);
+                : new ConstantValue(p.HasDefaultValue ? p.DefaultValue : p.ParameterType.IsValueType ? Activator.CreateInstance(p.ParameterType) : null, "");
         }
         var assignments = ParseMembers(json, type, path, ctx, key => Array.Exists(parameters, p => p.Name == key));
-        return new RecordValue(type, constructor, arguments, assignments);
+        return new RecordValue(type, constructor, arguments, assignments, path);
     }
 
     private ReferenceValue ParseReference(JsonElement json, Type type, string path, ParseContext ctx)
@@ -150,86 +156,76 @@ internal sealed class ValueParser
         var i = 0;
         foreach (var item in json.EnumerateArray())
             items.Add(Parse(item, element, $"{path}[{i++}]", ctx));
-        return new ListValue(type, element, items);
+        return new ListValue(type, element, items, path);
     }
 
+    // One row per type content writes as a single value: how the type is described in errors and
+    // how a JSON value becomes one. Adding a content type is adding a row.
+    private Dictionary<Type, ValueKind> BuildKinds()
+    {
+        var kinds = new Dictionary<Type, ValueKind>
+        {
+            [typeof(string)] = new("a string", (json, type, path, ctx) =>
+                json.ValueKind == JsonValueKind.String ? json.GetString() : throw WrongType(json, type, path, ctx)),
+            [typeof(bool)] = new("true or false", (json, type, path, ctx) =>
+                json.ValueKind is JsonValueKind.True or JsonValueKind.False ? json.GetBoolean() : throw WrongType(json, type, path, ctx)),
+            [typeof(object)] = new("a Object", (json, _, path, ctx) => ParseScalar(json, path, ctx)),
+            [typeof(Vector2)] = new("an array [x, y]", (json, type, path, ctx) =>
+            {
+                var f = ParseFloats(json, 2, 2, type, path, ctx);
+                return new Vector2(f[0], f[1]);
+            }),
+            [typeof(Vector3)] = new("an array [x, y, z]", (json, type, path, ctx) =>
+            {
+                var f = ParseFloats(json, 3, 3, type, path, ctx);
+                return new Vector3(f[0], f[1], f[2]);
+            }),
+            [typeof(Vector4)] = new("an array [x, y, z, w]", (json, type, path, ctx) =>
+            {
+                var f = ParseFloats(json, 4, 4, type, path, ctx);
+                return new Vector4(f[0], f[1], f[2], f[3]);
+            }),
+            [typeof(Quaternion)] = new("Euler angles [x, y, z] in degrees", (json, type, path, ctx) =>
+            {
+                var f = ParseFloats(json, 3, 3, type, path, ctx);
+                return MathUtil.FromEulerDegrees(new Vector3(f[0], f[1], f[2]));
+            }),
+            [typeof(Color)] = new("a colour \"#RRGGBB\", \"#RRGGBBAA\" or [r, g, b(, a)]", (json, _, path, ctx) => ParseColor(json, path, ctx)),
+            [typeof(Mesh)] = new("the name of a Mesh", (json, type, path, ctx) =>
+            {
+                var name = ParseName(json, type, path, ctx);
+                return _resources.TryLoadMesh(name) ?? throw ctx.Error(path, $"no mesh named '{name}' (a primitive or meshes/{name}.json)");
+            }),
+            [typeof(Material)] = new("the name of a Material or an object of its fields", ParseNamedOrInlineAsset),
+            [typeof(AnimationClip)] = new("the name of a AnimationClip or an object of its fields", ParseNamedOrInlineAsset),
+            [typeof(Sprite)] = new("the name of a sprite or { \"Name\", \"Border\" }", (json, _, path, ctx) =>
+                json.ValueKind == JsonValueKind.Object ? ParseSlicedSprite(json, path, ctx) : LoadSprite(json, path, ctx)),
+            [typeof(AudioClip)] = new("the name of a AudioClip", (json, type, path, ctx) =>
+            {
+                var name = ParseName(json, type, path, ctx);
+                return _resources.TryLoadAudioClip(name) ?? throw ctx.Error(path, $"no sound '{name}' (.wav or .ogg under the content root)");
+            }),
+        };
+        foreach (var number in new[] { typeof(float), typeof(double), typeof(decimal), typeof(int), typeof(long), typeof(short), typeof(byte), typeof(sbyte), typeof(ushort), typeof(uint), typeof(ulong) })
+            kinds[number] = new($"a number ({number.Name})", ParseNumber);
+        return kinds;
+    }
+
+    // A constant of a type in the table, an enum, or a keyframe written as [time, [x, y, z]]
+    // (written as an object, a keyframe is a record).
     private bool TryParseConstant(JsonElement json, Type type, string path, ParseContext ctx, out object? value)
     {
         value = null;
-        if (type == typeof(string))
-        {
-            if (json.ValueKind != JsonValueKind.String) throw WrongType(json, type, path, ctx);
-            value = json.GetString();
-            return true;
-        }
-        if (type == typeof(bool))
-        {
-            if (json.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw WrongType(json, type, path, ctx);
-            value = json.GetBoolean();
-            return true;
-        }
-        if (type.IsEnum)
-        {
-            value = ParseEnum(json, type, path, ctx);
-            return true;
-        }
-        if (type.IsPrimitive || type == typeof(decimal))
-        {
-            value = ParseNumber(json, type, path, ctx);
-            return true;
-        }
-        if (type == typeof(object))
-        {
-            value = ParseScalar(json, path, ctx);
-            return true;
-        }
-        if (type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Vector4))
-        {
-            var size = type == typeof(Vector2) ? 2 : type == typeof(Vector3) ? 3 : 4;
-            var f = ParseFloats(json, size, size, type, path, ctx);
-            value = size switch { 2 => new Vector2(f[0], f[1]), 3 => new Vector3(f[0], f[1], f[2]), _ => new Vector4(f[0], f[1], f[2], f[3]) };
-            return true;
-        }
-        if (type == typeof(Quaternion))
-        {
-            var f = ParseFloats(json, 3, 3, type, path, ctx);
-            value = MathUtil.FromEulerDegrees(new Vector3(f[0], f[1], f[2]));
-            return true;
-        }
-        if (type == typeof(Color))
-        {
-            value = ParseColor(json, path, ctx);
-            return true;
-        }
-        if (type == typeof(Keyframe) && json.ValueKind == JsonValueKind.Array)
-        {
-            value = ParseKeyframe(json, path, ctx);
-            return true;
-        }
-        if (type == typeof(Mesh))
-        {
-            var name = ParseName(json, type, path, ctx);
-            value = _resources.TryLoadMesh(name) ?? throw ctx.Error(path, $"no mesh named '{name}' (a primitive or meshes/{name}.json)");
-            return true;
-        }
-        if (type == typeof(Material) || type == typeof(AnimationClip))
-        {
-            value = json.ValueKind == JsonValueKind.Object ? ParseAsset(json, type, path, ctx) : LoadNamedAsset(json, type, path, ctx);
-            return true;
-        }
-        if (type == typeof(Sprite))
-        {
-            value = json.ValueKind == JsonValueKind.Object ? ParseSlicedSprite(json, path, ctx) : LoadSprite(json, path, ctx);
-            return true;
-        }
-        if (type == typeof(AudioClip))
-        {
-            var name = ParseName(json, type, path, ctx);
-            value = _resources.TryLoadAudioClip(name) ?? throw ctx.Error(path, $"no sound '{name}' (.wav or .ogg under the content root)");
-            return true;
-        }
-        return false;
+        if (_kinds.TryGetValue(type, out var kind)) value = kind.Parse(json, type, path, ctx);
+        else if (type.IsEnum) value = ParseEnum(json, type, path, ctx);
+        else if (type.IsPrimitive) value = ParseNumber(json, type, path, ctx);
+        else if (type == typeof(Keyframe) && json.ValueKind == JsonValueKind.Array) value = ParseKeyframe(json, path, ctx);
+        else return false;
+        return true;
     }
+
+    private object ParseNamedOrInlineAsset(JsonElement json, Type type, string path, ParseContext ctx) =>
+        json.ValueKind == JsonValueKind.Object ? ParseAsset(json, type, path, ctx) : LoadNamedAsset(json, type, path, ctx);
 
     private object LoadNamedAsset(JsonElement json, Type type, string path, ParseContext ctx)
     {
@@ -265,7 +261,7 @@ internal sealed class ValueParser
         return sprite;
     }
 
-    private static string ParseName(JsonElement json, Type type, string path, ParseContext ctx) =>
+    private string ParseName(JsonElement json, Type type, string path, ParseContext ctx) =>
         json.ValueKind == JsonValueKind.String && json.GetString() is { Length: > 0 } name ? name : throw WrongType(json, type, path, ctx);
 
     private static object ParseEnum(JsonElement json, Type type, string path, ParseContext ctx)
@@ -276,7 +272,7 @@ internal sealed class ValueParser
         throw ctx.Error(path, $"expected one of {string.Join(", ", names)} ({type.Name}), got {Describe(json)}");
     }
 
-    private static object ParseNumber(JsonElement json, Type type, string path, ParseContext ctx)
+    private object ParseNumber(JsonElement json, Type type, string path, ParseContext ctx)
     {
         if (json.ValueKind != JsonValueKind.Number) throw WrongType(json, type, path, ctx);
         object? number = Type.GetTypeCode(type) switch
@@ -307,7 +303,7 @@ internal sealed class ValueParser
         _ => throw ctx.Error(path, $"expected a number, bool or string, got {Describe(json.ValueKind)}"),
     };
 
-    private static float[] ParseFloats(JsonElement json, int min, int max, Type type, string path, ParseContext ctx)
+    private float[] ParseFloats(JsonElement json, int min, int max, Type type, string path, ParseContext ctx)
     {
         var count = json.ValueKind == JsonValueKind.Array ? json.GetArrayLength() : -1;
         if (count < min || count > max) throw WrongType(json, type, path, ctx);
@@ -321,7 +317,7 @@ internal sealed class ValueParser
         return values;
     }
 
-    private static Color ParseColor(JsonElement json, string path, ParseContext ctx)
+    private Color ParseColor(JsonElement json, string path, ParseContext ctx)
     {
         if (json.ValueKind == JsonValueKind.String)
         {
@@ -332,7 +328,7 @@ internal sealed class ValueParser
         return new Color(f[0], f[1], f[2], f.Length == 4 ? f[3] : 1f);
     }
 
-    private static Keyframe ParseKeyframe(JsonElement json, string path, ParseContext ctx)
+    private Keyframe ParseKeyframe(JsonElement json, string path, ParseContext ctx)
     {
         if (json.GetArrayLength() != 2 || json[0].ValueKind != JsonValueKind.Number)
             throw ctx.Error(path, $"expected a key [time, [x, y, z]], got {Describe(json)}");
@@ -340,7 +336,7 @@ internal sealed class ValueParser
         return new Keyframe((float)json[0].GetDouble(), new Vector3(v[0], v[1], v[2]));
     }
 
-    private static ContentException WrongType(JsonElement json, Type type, string path, ParseContext ctx) =>
+    private ContentException WrongType(JsonElement json, Type type, string path, ParseContext ctx) =>
         ctx.Error(path, $"expected {Describe(type)}, got {Describe(json)}");
 
     private static bool IsObjectReference(Type type) =>
@@ -352,20 +348,10 @@ internal sealed class ValueParser
         return type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0] : null;
     }
 
-    private static string Describe(Type type)
+    private string Describe(Type type)
     {
-        if (type == typeof(string)) return "a string";
-        if (type == typeof(bool)) return "true or false";
-        if (type.IsPrimitive || type == typeof(decimal)) return $"a number ({type.Name})";
-        if (type == typeof(Vector2)) return "an array [x, y]";
-        if (type == typeof(Vector3)) return "an array [x, y, z]";
-        if (type == typeof(Vector4)) return "an array [x, y, z, w]";
-        if (type == typeof(Quaternion)) return "Euler angles [x, y, z] in degrees";
-        if (type == typeof(Color)) return "a colour \"#RRGGBB\", \"#RRGGBBAA\" or [r, g, b(, a)]";
-        if (type == typeof(Mesh) || type == typeof(AudioClip)) return $"the name of a {type.Name}";
-        if (type == typeof(Sprite)) return "the name of a sprite or { \"Name\", \"Border\" }";
-        if (type == typeof(Material) || type == typeof(AnimationClip)) return $"the name of a {type.Name} or an object of its fields";
-        return $"a {type.Name}";
+        if (_kinds.TryGetValue(type, out var kind)) return kind.Description;
+        return type.IsPrimitive ? $"a number ({type.Name})" : $"a {type.Name}";
     }
 
     private static string Describe(JsonValueKind kind) => kind switch
