@@ -6,16 +6,17 @@ using Kickabout.Game.Framework;
 
 namespace Kickabout.Validation;
 
-/// <summary>The whole content check: every file loaded as the game loads it, then what the game needs beyond loading.</summary>
+/// <summary>The whole content check: every file loaded as the game loads it, then what the game needs beyond loading, on the tree the loader parsed.</summary>
 public static class ContentValidation
 {
     /// <summary>Every problem of the content at <paramref name="root"/>, sorted; empty when it is clean.</summary>
     public static IReadOnlyCollection<string> Validate(string root)
     {
         var problems = new SortedSet<string>(StringComparer.Ordinal);
-        using (var runtime = GameHost.Create(new RuntimeOptions { ContentRoot = root }))
-            problems.UnionWith(ContentValidator.ValidateAll(runtime, root));
-        GameContentChecks.Run(root, CodeStrings.Read(GameAssembly.Assembly.Location), problems);
+        using var runtime = GameHost.Create(new RuntimeOptions { ContentRoot = root });
+        var content = ContentValidator.LoadAll(runtime, root);
+        problems.UnionWith(content.Problems);
+        GameContentChecks.Run(runtime.Resources, content, CodeStrings.Read(GameAssembly.Assembly.Location), problems);
         return problems;
     }
 }

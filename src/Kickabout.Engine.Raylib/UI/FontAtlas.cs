@@ -1,8 +1,8 @@
 using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
-using System.Text;
 using Kickabout.Engine.Diagnostics;
+using Kickabout.Engine.UI;
 using Raylib_cs;
 
 namespace Kickabout.Engine.Raylib.UI;
@@ -21,9 +21,6 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics
     /// <summary>The font file under the content root.</summary>
     public const string FontPath = "fonts/kickabout.otf";
 
-    /// <summary>The glyph list under the content root.</summary>
-    public const string GlyphListPath = "fonts/kickabout.glyphs.txt";
-
     private readonly Dictionary<int, int> _glyphIndex = new();
     private readonly HashSet<int> _reportedMissing = new();
     private readonly Log _log;
@@ -34,10 +31,9 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics
     {
         _log = log;
         var fontFile = Path.Combine(contentRoot, FontPath);
-        var glyphFile = Path.Combine(contentRoot, GlyphListPath);
-        if (File.Exists(fontFile) && File.Exists(glyphFile))
+        if (File.Exists(fontFile) && GlyphList.Load(contentRoot) is { } glyphs)
         {
-            var codepoints = ReadGlyphList(glyphFile);
+            var codepoints = glyphs.Codepoints;
             _font = Raylib_cs.Raylib.LoadFontEx(fontFile, RasterSize, codepoints, codepoints.Length);
         }
         if (_font.Texture.Id == 0 || _font.GlyphCount == 0)
@@ -108,14 +104,5 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics
     public void Unload()
     {
         if (_font.Texture.Id != Raylib_cs.Raylib.GetFontDefault().Texture.Id) Raylib_cs.Raylib.UnloadFont(_font);
-    }
-
-    /// <summary>The codepoints listed in a glyph file (its characters, line breaks aside).</summary>
-    public static int[] ReadGlyphList(string path)
-    {
-        var codepoints = new List<int>();
-        foreach (var rune in File.ReadAllText(path, Encoding.UTF8).EnumerateRunes())
-            if (rune.Value != '\n' && rune.Value != '\r') codepoints.Add(rune.Value);
-        return codepoints.ToArray();
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Text.Json;
 using Kickabout.Engine.Scenes;
 using Kickabout.Engine.UI;
@@ -10,12 +11,11 @@ namespace Kickabout.Engine.Content;
 /// </summary>
 internal sealed class ClickBindingValue : ParsedValue
 {
-    public ClickBindingValue(ReferenceValue target, string method, JsonElement? argument, string jsonPath)
+    public ClickBindingValue(ReferenceValue target, string method, JsonElement? argument, string jsonPath) : base(jsonPath)
     {
         Target = target;
         Method = method;
         RawArgument = argument;
-        JsonPath = jsonPath;
     }
 
     public ReferenceValue Target { get; }
@@ -25,11 +25,11 @@ internal sealed class ClickBindingValue : ParsedValue
     /// <summary>The argument as written (a detached copy), until <see cref="Argument"/> is set from it.</summary>
     public JsonElement? RawArgument { get; }
 
-    public string JsonPath { get; }
+    public ParsedValue Argument { get; set; } = ConstantValue.Unwritten;
 
-    public ParsedValue Argument { get; set; } = ConstantValue.Null;
+    public override IReadOnlyList<ParsedValue> Nested => Argument.IsWritten ? [Argument] : [];
 
-    public override object? Create(in InstanceScope scope) => new ClickBinding
+    internal override object? Create(in InstanceScope scope) => new ClickBinding
     {
         Target = (GameObject?)Target.Create(scope),
         Method = Method,

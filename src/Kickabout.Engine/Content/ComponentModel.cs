@@ -3,10 +3,10 @@ using System.Collections.Generic;
 
 namespace Kickabout.Engine.Content;
 
-/// <summary>A component of a parsed template: its type, the node it sits on and the field values to give it.</summary>
-internal sealed class ComponentModel
+/// <summary>A component of a parsed template: its type, the object it sits on and the field values content gives it.</summary>
+public sealed class ComponentModel
 {
-    public ComponentModel(string file, Type type, int node, IReadOnlyList<Assignment> assignments)
+    internal ComponentModel(string file, Type type, int node, IReadOnlyList<Assignment> assignments)
     {
         File = file;
         Type = type;
@@ -14,13 +14,18 @@ internal sealed class ComponentModel
         Assignments = assignments;
     }
 
-    /// <summary>The file that declared the component, relative to the content root.</summary>
+    /// <summary>The file that declares the component, relative to the content root.</summary>
     public string File { get; }
 
+    /// <summary>The component's type, from the allow-list.</summary>
     public Type Type { get; }
 
-    /// <summary>The node index within the file that declared the component.</summary>
-    public int Node { get; }
-
+    /// <summary>The field values written for it, in file order.</summary>
     public IReadOnlyList<Assignment> Assignments { get; }
+
+    /// <summary>The object index within the file that declares the component.</summary>
+    internal int Node { get; }
+
+    /// <summary>The value written for the member <paramref name="name"/>, or null when the file leaves it out.</summary>
+    public ParsedValue? Field(string name) => Assignment.Find(Assignments, name);
 }

@@ -1,13 +1,15 @@
 namespace Kickabout.Engine.Content;
 
 /// <summary>A value every instance shares: numbers, strings, vectors, colours, and shared assets (meshes, materials, sprites, clips).</summary>
-internal sealed class ConstantValue : ParsedValue
+public sealed class ConstantValue : ParsedValue
 {
-    public static readonly ConstantValue Null = new(null);
+    /// <summary>Null, where no value is written.</summary>
+    internal static readonly ConstantValue Unwritten = new(null, "");
 
-    public ConstantValue(object? value) => Value = value;
+    internal ConstantValue(object? value, string jsonPath) : base(jsonPath) => Value = value;
 
+    /// <summary>The value itself.</summary>
     public object? Value { get; }
 
-    public override object? Create(in InstanceScope scope) => Value;
+    internal override object? Create(in InstanceScope scope) => Value;
 }

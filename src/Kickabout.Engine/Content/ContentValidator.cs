@@ -16,11 +16,18 @@ public static class ContentValidator
     /// the content root of <paramref name="runtime"/>) and returns one line "FILE: JSON-PATH: what is
     /// wrong" per fault, sorted; empty when all of it loads.
     /// </summary>
-    public static IReadOnlyList<string> ValidateAll(Runtime runtime, string directory)
+    public static IReadOnlyList<string> ValidateAll(Runtime runtime, string directory) => LoadAll(runtime, directory).Problems;
+
+    /// <summary>
+    /// Loads every file as <see cref="ValidateAll"/> does and keeps what loaded: the parsed scenes and
+    /// templates, for checks of what the game needs beyond loading.
+    /// </summary>
+    public static LoadedContent LoadAll(Runtime runtime, string directory)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var root = Path.GetFullPath(runtime.Resources.Root);
         var problems = new SortedSet<string>(StringComparer.Ordinal);
+        var templates = new SortedDictionary<string, ObjectTemplate>(StringComparer.Ordinal);
         foreach (var file in Directory.EnumerateFiles(directory, "*.json", SearchOption.AllDirectories))
         {
             var relative = Path.GetRelativePath(root, Path.GetFullPath(file)).Replace(Path.DirectorySeparatorChar, '/');
@@ -28,22 +35,26 @@ public static class ContentValidator
             if (slash < 0) continue;
             var folder = relative[..slash];
             var name = relative[(slash + 1)..^".json".Length];
-            try { Load(runtime.Resources, folder, name, relative); }
-            catch (ContentException e) { problems.Add(e.Message); }
+            try
+            {
+                if (Load(runtime.Resources, folder, name, relative) is { } template) templates[relative] = template;
+            }
+            catch (ContentException e)
+            {
+                problems.Add(e.Message);
+            }
         }
-        return [.. problems];
+        return new LoadedContent([.. problems], [.. templates.Values]);
     }
 
-    private static void Load(Resources resources, string folder, string name, string relative)
+    private static ObjectTemplate? Load(Resources resources, string folder, string name, string relative)
     {
         switch (folder)
         {
             case "scenes":
-                resources.LoadScene(relative);
-                break;
+                return resources.LoadScene(relative);
             case "templates":
-                resources.LoadTemplate(relative);
-                break;
+                return resources.LoadTemplate(relative);
             case "clips":
                 resources.LoadAnimationClip(name);
                 break;
@@ -51,5 +62,6 @@ public static class ContentValidator
                 resources.LoadMaterial(name);
                 break;
         }
+        return null;
     }
 }

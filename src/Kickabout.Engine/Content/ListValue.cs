@@ -5,21 +5,26 @@ using System.Collections.Generic;
 namespace Kickabout.Engine.Content;
 
 /// <summary>A JSON array for a list or array field: every instance gets its own collection of freshly made items.</summary>
-internal sealed class ListValue : ParsedValue
+public sealed class ListValue : ParsedValue
 {
     private readonly Type _collectionType;
     private readonly Type _elementType;
 
-    public ListValue(Type collectionType, Type elementType, IReadOnlyList<ParsedValue> items)
+    internal ListValue(Type collectionType, Type elementType, IReadOnlyList<ParsedValue> items, string jsonPath)
+        : base(jsonPath)
     {
         _collectionType = collectionType;
         _elementType = elementType;
         Items = items;
     }
 
+    /// <summary>The items in file order.</summary>
     public IReadOnlyList<ParsedValue> Items { get; }
 
-    public override object? Create(in InstanceScope scope)
+    /// <inheritdoc />
+    public override IReadOnlyList<ParsedValue> Nested => Items;
+
+    internal override object? Create(in InstanceScope scope)
     {
         if (_collectionType.IsArray)
         {
@@ -33,7 +38,7 @@ internal sealed class ListValue : ParsedValue
     }
 
     /// <summary>Replaces the contents of an existing list (a get-only list property).</summary>
-    public void Fill(IList list, in InstanceScope scope)
+    internal void Fill(IList list, in InstanceScope scope)
     {
         list.Clear();
         for (var i = 0; i < Items.Count; i++) list.Add(Items[i].Create(scope));

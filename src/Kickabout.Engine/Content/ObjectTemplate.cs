@@ -12,12 +12,15 @@ namespace Kickabout.Engine.Content;
 /// </summary>
 public sealed class ObjectTemplate
 {
+    private readonly TemplateNode[] _nodes;
+    private readonly ComponentSlot[] _slots;
+
     internal ObjectTemplate(string path, string name, TemplateNode[] nodes, ComponentSlot[] slots)
     {
         Path = path;
         Name = name;
-        Nodes = nodes;
-        Slots = slots;
+        _nodes = nodes;
+        _slots = slots;
         var roots = 0;
         foreach (var node in nodes)
             if (node.Parent < 0) roots++;
@@ -33,11 +36,11 @@ public sealed class ObjectTemplate
     /// <summary>Number of root objects: one for a template, any number for a scene.</summary>
     public int RootCount { get; }
 
-    /// <summary>Every object of the file, parents before children.</summary>
-    internal TemplateNode[] Nodes { get; }
+    /// <summary>Every object of the file, parents before children, an instance's objects where the instance is.</summary>
+    public IReadOnlyList<TemplateNode> Nodes => _nodes;
 
-    /// <summary>Every component of the file, in the order they are added.</summary>
-    internal ComponentSlot[] Slots { get; }
+    /// <summary>Every component of the file, in the order they are added, each with the object it sits on.</summary>
+    public IReadOnlyList<ComponentSlot> Components => _slots;
 
     /// <summary>
     /// Builds a copy under <paramref name="parent"/> (null: a root of the active scene) and returns
@@ -56,18 +59,18 @@ public sealed class ObjectTemplate
     {
         var objects = Build(runtime, parent);
         var roots = new List<GameObject>(RootCount);
-        for (var i = 0; i < Nodes.Length; i++)
-            if (Nodes[i].Parent < 0) roots.Add(objects[i]);
+        for (var i = 0; i < _nodes.Length; i++)
+            if (_nodes[i].Parent < 0) roots.Add(objects[i]);
         return roots;
     }
 
     private GameObject[] Build(Runtime runtime, Transform? parent)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var objects = new GameObject[Nodes.Length];
-        for (var i = 0; i < Nodes.Length; i++)
+        var objects = new GameObject[_nodes.Length];
+        for (var i = 0; i < _nodes.Length; i++)
         {
-            var node = Nodes[i];
+            var node = _nodes[i];
             var obj = new GameObject(runtime, node.Name, live: false) { Tag = node.Tag };
             var transform = obj.Transform;
             transform.LocalPosition = node.Position;
@@ -78,12 +81,12 @@ public sealed class ObjectTemplate
             objects[i] = obj;
         }
 
-        var components = new Component[Slots.Length];
-        for (var i = 0; i < Slots.Length; i++)
-            components[i] = objects[Slots[i].Node].AddComponent(Slots[i].Model.Type);
-        for (var i = 0; i < Slots.Length; i++)
+        var components = new Component[_slots.Length];
+        for (var i = 0; i < _slots.Length; i++)
+            components[i] = objects[_slots[i].Node].AddComponent(_slots[i].Model.Type);
+        for (var i = 0; i < _slots.Length; i++)
         {
-            var slot = Slots[i];
+            var slot = _slots[i];
             var scope = new InstanceScope(objects, components, slot.NodeBase, slot.ComponentBase);
             var assignments = slot.Model.Assignments;
             for (var a = 0; a < assignments.Count; a++)
@@ -95,9 +98,9 @@ public sealed class ObjectTemplate
         }
 
         // Attaching last makes the tree live in one go: Awake sees every sibling and field set.
-        for (var i = 0; i < Nodes.Length; i++)
+        for (var i = 0; i < _nodes.Length; i++)
         {
-            if (Nodes[i].Parent >= 0) continue;
+            if (_nodes[i].Parent >= 0) continue;
             var root = objects[i];
             if (parent != null) root.Transform.SetParent(parent, keepWorld: false);
             else

@@ -9,18 +9,15 @@ namespace Kickabout.Engine.Content;
 /// </summary>
 internal sealed class ReferenceValue : ParsedValue
 {
-    public ReferenceValue(string path, Type targetType, string jsonPath)
+    public ReferenceValue(string path, Type targetType, string jsonPath) : base(jsonPath)
     {
         Path = path;
         TargetType = targetType;
-        JsonPath = jsonPath;
     }
 
     public string Path { get; }
 
     public Type TargetType { get; }
-
-    public string JsonPath { get; }
 
     public int Node { get; private set; } = -1;
 
@@ -32,7 +29,7 @@ internal sealed class ReferenceValue : ParsedValue
         ComponentIndex = componentIndex;
     }
 
-    public override object? Create(in InstanceScope scope)
+    internal override object? Create(in InstanceScope scope)
     {
         if (TargetType == typeof(GameObject)) return scope.Object(Node);
         if (TargetType == typeof(Transform)) return scope.Object(Node).Transform;

@@ -71,7 +71,7 @@ internal sealed class TemplateBuilder
             if (!json.TryGetProperty("name", out var nameJson)) throw _ctx.Error(path, "an object needs a \"name\"");
             node = _nodes.Count;
             _nodes.Add(ParseSettings(json, path, new TemplateNode(String(nameJson, path + ".name"), "Untagged", true,
-                Vector3.Zero, Quaternion.Identity, Vector3.One, parent)));
+                Vector3.Zero, Quaternion.Identity, Vector3.One, parent) { File = _ctx.File, JsonPath = path }));
         }
 
         if (json.TryGetProperty("components", out var components))
@@ -101,9 +101,10 @@ internal sealed class TemplateBuilder
         var componentBase = _slots.Count;
         foreach (var n in inner.Nodes)
             _nodes.Add(n with { Parent = n.Parent < 0 ? parent : n.Parent + nodeBase });
-        foreach (var slot in inner.Slots) _slots.Add(slot.Offset(nodeBase, componentBase));
+        foreach (var slot in inner.Components) _slots.Add(slot.Offset(nodeBase, componentBase));
 
-        var root = _nodes[nodeBase];
+        // The root is written here, whatever the template says of it.
+        var root = _nodes[nodeBase] with { File = _ctx.File, JsonPath = path, TagWritten = false };
         if (json.TryGetProperty("name", out var nameJson)) root = root with { Name = String(nameJson, path + ".name") };
         _nodes[nodeBase] = ParseSettings(json, path, root);
         return nodeBase;
@@ -112,7 +113,7 @@ internal sealed class TemplateBuilder
     // Tag, active flag and transform keys present on the object override the given node's.
     private TemplateNode ParseSettings(JsonElement json, string path, TemplateNode node)
     {
-        if (json.TryGetProperty("tag", out var tag)) node = node with { Tag = String(tag, path + ".tag") };
+        if (json.TryGetProperty("tag", out var tag)) node = node with { Tag = String(tag, path + ".tag"), TagWritten = true };
         if (json.TryGetProperty("active", out var active))
         {
             if (active.ValueKind is not (JsonValueKind.True or JsonValueKind.False))

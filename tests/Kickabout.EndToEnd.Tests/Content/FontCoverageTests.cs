@@ -1,12 +1,10 @@
 using System;
 using System.Collections.Generic;
-using System.Globalization;
 using System.IO;
-using System.Linq;
-using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Kickabout.EndToEnd.Tests.Support;
+using Kickabout.Validation;
 using Xunit;
 
 namespace Kickabout.EndToEnd.Tests.Content;
@@ -19,33 +17,29 @@ public partial class FontCoverageTests
     [Fact]
     public void The_bundled_font_holds_every_character_the_content_and_the_code_can_show()
     {
-        var listed = new HashSet<int>(File.ReadAllText(Path.Combine(KickaboutProcess.Content, "fonts", "kickabout.glyphs.txt"), Encoding.UTF8)
-            .EnumerateRunes().Select(r => r.Value));
+        var font = FontCoverage.Load(KickaboutProcess.Content);
+        Assert.NotNull(font);
         var missing = new SortedSet<string>(StringComparer.Ordinal);
 
         foreach (var file in Directory.EnumerateFiles(KickaboutProcess.Content, "*.json", SearchOption.AllDirectories))
         {
             using var json = JsonDocument.Parse(File.ReadAllText(file), s_json);
-            foreach (var text in Strings(json.RootElement)) Check(text, file, listed, missing);
+            foreach (var text in Strings(json.RootElement)) Check(text, file, font, missing);
         }
         foreach (var file in Directory.EnumerateFiles(Path.Combine(KickaboutProcess.RepositoryRoot, "src"), "*.cs", SearchOption.AllDirectories))
         {
             if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)) continue;
             foreach (Match m in CsToken().Matches(File.ReadAllText(file)))
-                if (!m.Value.StartsWith('/')) Check(m.Value, file, listed, missing);
+                if (!m.Value.StartsWith('/')) Check(m.Value, file, font, missing);
         }
 
         Assert.True(missing.Count == 0, "characters the font lacks (run tools/font/make-font.py): " + string.Join(", ", missing));
     }
 
-    private static void Check(string text, string file, HashSet<int> listed, SortedSet<string> missing)
+    private static void Check(string text, string file, FontCoverage font, SortedSet<string> missing)
     {
-        foreach (var rune in text.EnumerateRunes())
-        {
-            if (rune.Value < 0x20 || (rune.Value > 0x7E && rune.Value < 0xA0) || listed.Contains(rune.Value)) continue;
-            if (Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format) continue;
-            missing.Add(string.Create(CultureInfo.InvariantCulture, $"'{rune}' U+{rune.Value:X4} in {Path.GetFileName(file)}"));
-        }
+        foreach (var rune in font.Missing(text))
+            missing.Add($"{FontCoverage.Describe(rune)} in {Path.GetFileName(file)}");
     }
 
     private static IEnumerable<string> Strings(JsonElement e)
