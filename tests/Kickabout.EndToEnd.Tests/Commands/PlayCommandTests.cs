@@ -20,16 +20,28 @@ public class PlayCommandTests
         Assert.True(exit == 0, $"exit {exit}: {error}{output}");
         using var json = JsonDocument.Parse(File.ReadAllText(stats));
         var root = json.RootElement;
-        Assert.Equal(30, root.GetProperty("frames").GetInt32()); // 40 minus the 10 warm-up frames
+        const int frames = 30; // 40 minus the 10 warm-up frames
+        Assert.Equal(frames, root.GetProperty("frames").GetInt32());
         var seconds = root.GetProperty("seconds").GetDouble();
         var fps = root.GetProperty("fps").GetDouble();
         Assert.True(seconds > 0);
-        Assert.InRange(fps, 30 / seconds * 0.95, 30 / seconds * 1.05);
+        Assert.InRange(fps, frames / seconds * 0.95, frames / seconds * 1.05);
+        // The measured frames make up the measured span (rounded to a millisecond): no frame outlasts
+        // it, and half of them take at least the median, so the median is at most twice the mean.
+        var spanMs = seconds * 1000;
         var p50 = root.GetProperty("frameMsP50").GetDouble();
-        Assert.InRange(p50, 0.001, root.GetProperty("frameMsP99").GetDouble());
-        Assert.True(root.GetProperty("gen0Collections").GetInt32() >= 0);
-        Assert.True(root.GetProperty("allocatedBytesPerFrame").GetDouble() >= 0);
-        Assert.InRange(root.GetProperty("peakWorkingSetMB").GetDouble(), 10, 100_000);
+        var p99 = root.GetProperty("frameMsP99").GetDouble();
+        Assert.InRange(p50, 0.001, p99);
+        Assert.InRange(p99, p50, spanMs + 1);
+        Assert.InRange(p50, 0.001, 2 * spanMs / frames + 1);
+        // The menu's frames allocate next to nothing: figures counted from start-up, where content
+        // loading allocates megabytes, would show here.
+        Assert.InRange(root.GetProperty("allocatedBytesPerFrame").GetDouble(), 0, 64 * 1024);
+        Assert.InRange(root.GetProperty("gen0Collections").GetInt32(), 0, frames);
+        // Megabytes of a real process: the runtime and a window need tens, and no process holds more
+        // than the machine has (a figure in bytes or kilobytes would).
+        var machineMB = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024.0 * 1024.0);
+        Assert.InRange(root.GetProperty("peakWorkingSetMB").GetDouble(), 20, machineMB);
     }
 
     [Theory]
