@@ -28,7 +28,7 @@ public static class Program
         var parse = root.Parse(args);
         if (parse.Errors.Count > 0)
         {
-            Console.Error.WriteLine($"kickabout: {parse.Errors[0].Message} (kickabout --help lists the options)");
+            Terminal.Say($"kickabout: {parse.Errors[0].Message} (kickabout --help lists the options)");
             return UsageError;
         }
         try
@@ -37,7 +37,7 @@ public static class Program
         }
         catch (Exception e) when (e is HostException or ContentException)
         {
-            Console.Error.WriteLine($"kickabout: {e.Message}");
+            Terminal.Say($"kickabout: {e.Message}");
             return Failure;
         }
     }

@@ -40,6 +40,19 @@ public sealed class FileLogSink : ILogSink, IDisposable
         if (level != LogLevel.Info) _writer.Flush();
     }
 
-    /// <summary>Flushes and closes the file.</summary>
-    public void Dispose() => _writer.Dispose();
+    /// <summary>Flushes and closes the file; a flush that fails (a full disk) loses the buffered lines, not the game.</summary>
+    public void Dispose()
+    {
+        try
+        {
+            _writer.Dispose();
+        }
+        catch (IOException)
+        {
+            _writer.BaseStream.Dispose();
+        }
+    }
+
+    /// <summary>The file's path, as log lines name the sink.</summary>
+    public override string ToString() => Path;
 }

@@ -1,4 +1,3 @@
-using System;
 using System.CommandLine;
 using System.Globalization;
 using System.IO;
@@ -82,7 +81,7 @@ public static class ScreenshotCommand
                 ? $"could not write {output}"
                 : "the window closed before the picture was taken");
         stats?.Write(statsFile!);
-        Console.Error.WriteLine($"wrote {output}");
+        Terminal.Say($"wrote {output}");
         return 0;
     }
 

@@ -4,6 +4,7 @@ using System.IO;
 using Kickabout.Engine.Ads;
 using Kickabout.Engine.Content;
 using Kickabout.Game.Framework;
+using Kickabout.Hosting;
 using Kickabout.Sim;
 
 namespace Kickabout.Commands;
@@ -45,7 +46,7 @@ public static class SimCommand
         var contentRoot = contentDir?.FullName ?? GameHost.FindContentRoot();
         if (contentRoot == null)
         {
-            Console.Error.WriteLine("no content directory found; pass --content DIR");
+            Terminal.Say("no content directory found; pass --content DIR");
             return ContentError;
         }
         var temporary = dataDir == null ? Directory.CreateTempSubdirectory("kickabout-sim-") : null;
@@ -56,22 +57,22 @@ public static class SimCommand
                 : SimScriptParser.Parse(scriptFile.ToString(), File.ReadAllText(scriptFile.FullName));
             var mismatch = SimPlayer.Play(script, contentRoot, (dataDir ?? temporary)!.FullName, Console.Out, ads, options);
             if (mismatch == null) return 0;
-            Console.Error.WriteLine($"{scriptFile}: the replay differs from the recording at {mismatch}");
+            Terminal.Say($"{scriptFile}: the replay differs from the recording at {mismatch}");
             return ContentError;
         }
         catch (SimScriptException e)
         {
-            Console.Error.WriteLine(e.Message);
+            Terminal.Say(e.Message);
             return ScriptError;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"{scriptFile}: {e.Message}");
+            Terminal.Say($"{scriptFile}: {e.Message}");
             return ScriptError;
         }
         catch (ContentException e)
         {
-            Console.Error.WriteLine(e.Message);
+            Terminal.Say(e.Message);
             return ContentError;
         }
         finally

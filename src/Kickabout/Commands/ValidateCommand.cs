@@ -33,7 +33,7 @@ public static class ValidateCommand
         if (!Directory.Exists(root)) throw new HostException($"the content folder {root} does not exist");
         var problems = ContentValidation.Validate(root);
         foreach (var problem in problems) Console.WriteLine(problem);
-        Console.Error.WriteLine(problems.Count == 0 ? $"{root}: no problems" : $"{root}: {problems.Count} problem(s)");
+        Terminal.Say(problems.Count == 0 ? $"{root}: no problems" : $"{root}: {problems.Count} problem(s)");
         return problems.Count == 0 ? 0 : Program.Failure;
     }
 }

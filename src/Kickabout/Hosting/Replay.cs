@@ -28,7 +28,7 @@ internal static class Replay
     /// <summary>Says on stderr how the replay compared with its recording; returns the first difference, if any.</summary>
     public static HashMismatch? Report(ScriptFeeder feeder)
     {
-        Console.Error.WriteLine(feeder.FirstMismatch is { } mismatch
+        Terminal.Say(feeder.FirstMismatch is { } mismatch
             ? $"replay: differs from the recording at {mismatch}"
             : $"replay: all {feeder.HashesChecked} state hashes equal the recording's");
         return feeder.FirstMismatch;

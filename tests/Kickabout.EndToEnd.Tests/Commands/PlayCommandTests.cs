@@ -44,6 +44,39 @@ public class PlayCommandTests
         Assert.InRange(root.GetProperty("peakWorkingSetMB").GetDouble(), 20, machineMB);
     }
 
+    [DisplayFact]
+    public void A_standard_error_that_cannot_be_written_costs_the_lines_not_the_game()
+    {
+        using var folder = new TemporaryFolder();
+        // A data folder under a plain file: the log file and every save fail, and each says so on stderr.
+        File.WriteAllText(folder.File("blocker"), "");
+        var data = Path.Combine(folder.File("blocker"), "data");
+        foreach (var redirect in new[] { "2>/dev/full", "2>&-" })
+        {
+            var stats = folder.File("stats.json");
+            var picture = folder.File("menu.png");
+            File.Delete(stats);
+            File.Delete(picture);
+
+            var play = RunRedirected(folder.Path, redirect, "--content", KickaboutProcess.Content, "--data-dir", data,
+                "--mute", "--uncapped", "--frames", "20", "--stats", stats);
+            var screenshot = RunRedirected(folder.Path, redirect, "screenshot", "--content", KickaboutProcess.Content,
+                "--scene", "1", "--frames", "3", "--out", picture);
+
+            Assert.True(play == 0 && File.Exists(stats), $"play {redirect}: exit {play}");
+            Assert.True(screenshot == 0 && File.Exists(picture), $"screenshot {redirect}: exit {screenshot}");
+        }
+    }
+
+    private static int RunRedirected(string workingDirectory, string redirect, params string[] args) =>
+        KickaboutProcess.Run(workingDirectory, start =>
+        {
+            start.FileName = "/bin/sh";
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add($"exec dotnet \"$@\" {redirect}");
+            start.ArgumentList.Add("sh");
+        }, args).ExitCode;
+
     [Theory]
     [InlineData("--windowed", "12x")]
     [InlineData("--windowed", "1280x7")]

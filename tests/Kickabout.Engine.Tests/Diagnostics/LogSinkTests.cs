@@ -9,7 +9,10 @@ public sealed class LogSinkTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "kickabout-log-" + Guid.NewGuid().ToString("N"));
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+    }
 
     [Fact]
     public void The_runtime_appends_its_log_to_the_data_directory_and_to_the_given_sinks()
@@ -31,5 +34,54 @@ public sealed class LogSinkTests : IDisposable
         Assert.EndsWith("ERROR broken", lines[2], StringComparison.Ordinal);
         Assert.Contains("0.050s #1]", lines[1], StringComparison.Ordinal);
         Assert.Equal(lines[1..], stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_sink_that_fails_is_silenced_with_one_last_line_on_the_others(int failing)
+    {
+        var sinks = new ILogSink[] { new ListLogSink(), new ListLogSink() };
+        var broken = new FailingSink();
+        sinks[failing] = broken;
+        using var runtime = new Runtime(new RuntimeOptions { LogSinks = sinks });
+        var healthy = (ListLogSink)sinks[1 - failing];
+
+        runtime.Log.Warning("preferences could not be saved");
+        runtime.Log.Error("still going");
+
+        Assert.Equal(1, broken.Attempts);
+        Assert.Equal(3, healthy.Lines.Count);
+        Assert.EndsWith("WARN preferences could not be saved", healthy.Lines[0], StringComparison.Ordinal);
+        Assert.Contains("no more log lines go to the failing sink: No space left on device", healthy.Lines[1], StringComparison.Ordinal);
+        Assert.EndsWith("ERROR still going", healthy.Lines[2], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_log_with_every_sink_failing_keeps_the_game_running()
+    {
+        var first = new FailingSink();
+        var second = new FailingSink();
+        using var runtime = new Runtime(new RuntimeOptions { LogSinks = [first, second] });
+
+        runtime.Log.Error("nobody hears this");
+        runtime.Log.Error("nor this");
+        runtime.Step(0.02f);
+
+        Assert.Equal((1, 1), (first.Attempts, second.Attempts));
+        Assert.Equal(2, runtime.Log.ErrorCount);
+    }
+
+    private sealed class FailingSink : ILogSink
+    {
+        public int Attempts { get; private set; }
+
+        public void Write(LogLevel level, string line)
+        {
+            Attempts++;
+            throw new IOException("No space left on device");
+        }
+
+        public override string ToString() => "the failing sink";
     }
 }
