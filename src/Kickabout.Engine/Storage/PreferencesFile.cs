@@ -37,7 +37,7 @@ internal sealed class PreferencesFile
     /// The stored values. A main file that cannot be read or parsed is moved to
     /// <c>prefs.json.corrupt-N</c> and the backup (or nothing) is used; <paramref name="warning"/>
     /// then says so. A temporary file left by an interrupted write is used only when it is complete
-    /// and the main file is gone, and is removed either way.
+    /// and the main file is gone, and then becomes the main file; otherwise it is removed.
     /// </summary>
     public Dictionary<string, int> Load(out string? warning)
     {
@@ -60,8 +60,11 @@ internal sealed class PreferencesFile
         }
         // No main file: a first run, or a crash between the two renames of a write, when the
         // temporary file is complete (it was flushed before the main file was moved).
+        // A complete one becomes the main file at once, so a session that saves nothing does not
+        // leave the next start only the older backup.
         var pending = TryRead(TempPath, out _);
-        TryDelete(TempPath);
+        if (pending == null) TryDelete(TempPath);
+        else TryMove(TempPath, MainPath);
         return pending ?? TryRead(BackupPath, out _) ?? new Dictionary<string, int>(StringComparer.Ordinal);
     }
 
@@ -166,6 +169,13 @@ internal sealed class PreferencesFile
             }
         }
         return null;
+    }
+
+    // A failed move leaves the temporary file for the next start to recover again.
+    private static void TryMove(string from, string to)
+    {
+        try { File.Move(from, to); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     private static void TryDelete(string path)

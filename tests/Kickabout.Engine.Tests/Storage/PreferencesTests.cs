@@ -82,6 +82,26 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void A_write_killed_between_its_renames_is_recovered_as_the_main_file_at_once()
+    {
+        // The state a kill leaves after the main file became the backup and before the flushed
+        // temporary file took its place.
+        File.WriteAllText(Main + ".tmp", GoodFile);
+        File.WriteAllText(Main + ".bak", OlderFile);
+
+        using (var recovering = CreateRuntime())
+        {
+            Assert.Equal(120, recovering.Preferences.GetInt("coin"));
+            Assert.Equal(GoodFile, File.ReadAllText(Main));
+        }
+
+        // The recovering session saved nothing of its own: the next one must still see the recovered values.
+        using var next = CreateRuntime();
+        Assert.Equal((120, 2), (next.Preferences.GetInt("coin"), next.Preferences.GetInt("skin")));
+        Assert.Empty(_log.LinesAt(LogLevel.Warning));
+    }
+
+    [Fact]
     public void Changing_a_value_costs_the_calling_frame_no_allocation()
     {
         using var runtime = CreateRuntime();
