@@ -17,6 +17,8 @@ internal sealed class PreferencesFile
     public const string FileName = "prefs.json";
     public const int Version = 1;
 
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
     public PreferencesFile(string directory)
     {
         Directory = directory;
@@ -35,17 +37,20 @@ internal sealed class PreferencesFile
 
     /// <summary>
     /// The stored values. A main file that cannot be read or parsed is moved to
-    /// <c>prefs.json.corrupt-N</c> and the backup (or nothing) is used; <paramref name="warning"/>
-    /// then says so. A temporary file left by an interrupted write is used only when it is complete
+    /// <c>prefs.json.corrupt-N</c> and the backup (or nothing) is used; one whose values are sound
+    /// but for some is moved there too, and the sound values are written back as the main file.
+    /// <paramref name="warning"/> then says so, naming each value left out. A temporary file left by an interrupted write is used only when it is complete
     /// and the main file is gone, and then becomes the main file; otherwise it is removed.
     /// </summary>
     public Dictionary<string, int> Load(out string? warning)
     {
         warning = null;
-        var values = TryRead(MainPath, out var problem);
+        var dropped = new List<string>();
+        var values = TryRead(MainPath, out var problem, dropped);
         if (values != null)
         {
             TryDelete(TempPath); // left by a write interrupted before its rename: the main file is newer
+            if (dropped.Count > 0) warning = KeepSoundValues(values, dropped);
             return values;
         }
         if (problem != null)
@@ -66,6 +71,26 @@ internal sealed class PreferencesFile
         if (pending == null) TryDelete(TempPath);
         else TryMove(TempPath, MainPath);
         return pending ?? TryRead(BackupPath, out _) ?? new Dictionary<string, int>(StringComparer.Ordinal);
+    }
+
+    // The file is kept aside as it was and what read soundly becomes the main file at once, so the
+    // next start neither warns again nor falls back to the older backup.
+    private string KeepSoundValues(Dictionary<string, int> values, List<string> dropped)
+    {
+        var aside = MoveAside();
+        if (aside != null)
+        {
+            try
+            {
+                Write([.. values]);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The values stay in memory; the next save writes them.
+            }
+        }
+        return $"preferences file {MainPath}: dropped {string.Join(", ", dropped)} (not whole numbers from {int.MinValue} to {int.MaxValue}); " +
+               (aside != null ? $"the file is kept as {aside}" : "the file could not be moved aside");
     }
 
     /// <summary>Replaces the file with <paramref name="values"/> (see the type's summary for the steps).</summary>
@@ -99,7 +124,8 @@ internal sealed class PreferencesFile
     }
 
     // Null with no problem: there is no such file. Null with a problem: it exists but is unusable.
-    private static Dictionary<string, int>? TryRead(string path, out string? problem)
+    // A value that is not a whole int is left out and its key, quoted, added to dropped.
+    private static Dictionary<string, int>? TryRead(string path, out string? problem, List<string>? dropped = null)
     {
         problem = null;
         byte[] bytes;
@@ -115,7 +141,10 @@ internal sealed class PreferencesFile
         }
         try
         {
-            using var document = JsonDocument.Parse(bytes);
+            // An editor may have saved it with a byte-order mark, which the JSON reader refuses.
+            var json = bytes.AsMemory();
+            if (json.Span.StartsWith(Utf8Bom)) json = json[Utf8Bom.Length..];
+            using var document = JsonDocument.Parse(json);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object ||
                 !root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number)
@@ -123,7 +152,7 @@ internal sealed class PreferencesFile
                 problem = "no version";
                 return null;
             }
-            if (!version.TryGetInt32(out var v) || v != Version)
+            if (!version.TryGetDouble(out var v) || v != Version)
             {
                 problem = $"version {version.GetRawText()} is not {Version}";
                 return null;
@@ -136,12 +165,8 @@ internal sealed class PreferencesFile
             var values = new Dictionary<string, int>(StringComparer.Ordinal);
             foreach (var entry in stored.EnumerateObject())
             {
-                if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out var value))
-                {
-                    problem = $"'{entry.Name}' is not an integer";
-                    return null;
-                }
-                values[entry.Name] = value;
+                if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out var value)) values[entry.Name] = value;
+                else dropped?.Add($"'{entry.Name}'");
             }
             return values;
         }

@@ -144,6 +144,42 @@ public sealed class PreferencesTests : IDisposable
         Assert.Single(_log.LinesAt(LogLevel.Warning));
     }
 
+    [Theory]
+    [InlineData("\uFEFF" + GoodFile, 120, 2, null)]
+    [InlineData("""{ "version": 1.0, "values": { "coin": 120, "skin": 2 } }""", 120, 2, null)]
+    [InlineData("""{ "version": 1, "values": { "coin": 120, "skin": 3000000000 } }""", 120, 0, "'skin'")]
+    [InlineData("""{ "version": 1, "values": { "coin": 1.5, "skin": 2, "hat": "red" } }""", 0, 2, "'coin', 'hat'")]
+    [InlineData("""{ "version": 1, "values": { "coin": 120, "skin": null } }""", 120, 0, "'skin'")]
+    public void One_bad_value_costs_that_value_not_the_whole_file(string file, int coin, int skin, string? dropped)
+    {
+        File.WriteAllText(Main, file);
+        File.WriteAllText(Main + ".bak", OlderFile);
+
+        using (var runtime = CreateRuntime())
+        {
+            Assert.Equal((coin, skin), (runtime.Preferences.GetInt("coin"), runtime.Preferences.GetInt("skin")));
+            var warnings = _log.LinesAt(LogLevel.Warning);
+            if (dropped == null)
+            {
+                Assert.Empty(warnings);
+                Assert.False(File.Exists(Main + ".corrupt-1"));
+            }
+            else
+            {
+                var warning = Assert.Single(warnings);
+                Assert.Contains(dropped, warning, StringComparison.Ordinal);
+                Assert.Contains("prefs.json.corrupt-1", warning, StringComparison.Ordinal);
+                Assert.Equal(file, File.ReadAllText(Main + ".corrupt-1"));
+            }
+        }
+
+        // What was sound is the main file now, even though that session saved nothing.
+        _log.Clear();
+        using var next = CreateRuntime();
+        Assert.Equal((coin, skin), (next.Preferences.GetInt("coin"), next.Preferences.GetInt("skin")));
+        Assert.Empty(_log.LinesAt(LogLevel.Warning));
+    }
+
     [Fact]
     public void A_data_directory_that_cannot_be_written_costs_a_warning_not_the_game()
     {
