@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kickabout.Game.Framework;
+using Kickabout.Game.Runner;
 using Kickabout.Game.State;
 
 namespace Kickabout.Game.Flow;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kickabout.Engine.UI;
 using Kickabout.Game.Framework;
+using Kickabout.Game.Runner;
 
 namespace Kickabout.Game.Flow;
 

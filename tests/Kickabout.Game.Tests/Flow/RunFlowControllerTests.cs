@@ -1,4 +1,5 @@
 using Kickabout.Game.Framework;
+using Kickabout.Game.Runner;
 using Kickabout.Game.Tests.Support;
 using Xunit;
 

@@ -1,5 +1,6 @@
 using System;
 using Kickabout.Game.Framework;
+using Kickabout.Game.Runner;
 using Kickabout.Game.Tests.Support;
 using Xunit;
 

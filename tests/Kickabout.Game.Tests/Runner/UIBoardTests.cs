@@ -1,5 +1,6 @@
 using Kickabout.Engine.Input;
 using Kickabout.Game.Framework;
+using Kickabout.Game.Runner;
 using Xunit;
 
 namespace Kickabout.Game.Tests.Runner;

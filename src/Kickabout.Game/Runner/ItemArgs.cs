@@ -1,6 +1,7 @@
+using Kickabout.Game.Framework;
 using Kickabout.Game.State;
 
-namespace Kickabout.Game.Framework;
+namespace Kickabout.Game.Runner;
 
 /// <summary>Payload of <see cref="Const.E_HitItem"/>: the power-up to start and how many units of its stock it uses.</summary>
 public sealed class ItemArgs
