@@ -15,10 +15,11 @@ public sealed class ObjectTemplate
     private readonly TemplateNode[] _nodes;
     private readonly ComponentSlot[] _slots;
 
-    internal ObjectTemplate(string path, string name, TemplateNode[] nodes, ComponentSlot[] slots)
+    internal ObjectTemplate(string path, string name, TemplateNode[] nodes, ComponentSlot[] slots, int nesting)
     {
         Path = path;
         Name = name;
+        Nesting = nesting;
         _nodes = nodes;
         _slots = slots;
         var roots = 0;
@@ -32,6 +33,9 @@ public sealed class ObjectTemplate
 
     /// <summary>The name of the template's root object (for a scene, the file's name).</summary>
     public string Name { get; }
+
+    /// <summary>How many files deep its instances nest: 1 for a file with none, else one more than its deepest instance.</summary>
+    internal int Nesting { get; }
 
     /// <summary>Number of root objects: one for a template, any number for a scene.</summary>
     public int RootCount { get; }

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Text.Json;
+using System.Text.Unicode;
 using Kickabout.Engine.Animation;
 using Kickabout.Engine.Audio;
 using Kickabout.Engine.Rendering;
@@ -16,6 +17,9 @@ namespace Kickabout.Engine.Content;
 /// </summary>
 public sealed class Resources
 {
+    /// <summary>How many files deep template instances may nest, as deep as a JSON document may (its parser's default limit).</summary>
+    public const int MaxTemplateNesting = 64;
+
     private static readonly string[] SoundExtensions = [".wav", ".ogg"];
 
     private static readonly JsonDocumentOptions JsonOptions = new()
@@ -51,6 +55,9 @@ public sealed class Resources
     internal ValueParser Values { get; }
 
     internal MeshLibrary Meshes => _runtime.Meshes;
+
+    /// <summary>How many scene and template files are being parsed, each inside the one before.</summary>
+    internal int Nesting => _loading.Count;
 
     /// <summary>The template at <paramref name="path"/> (e.g. "templates/Pattern_1"), or null when no such file exists; throws when it is broken.</summary>
     public ObjectTemplate? TryLoadTemplate(string path)
@@ -215,8 +222,17 @@ public sealed class Resources
         {
             throw new ContentException(relative, "$", $"cannot read the file: {e.Message}");
         }
-        try { return JsonDocument.Parse(bytes, JsonOptions); }
+        JsonDocument document;
+        try { document = JsonDocument.Parse(bytes, JsonOptions); }
         catch (JsonException e) { throw new ContentException(relative, "$", $"bad JSON: {e.Message}"); }
+        // The parser accepts bytes that are not UTF-8 inside strings and fails only when one is read;
+        // find such a string now, so it is a content error with its place rather than a crash later.
+        if (!Utf8.IsValid(bytes) && InvalidText.Find(document.RootElement) is { } at)
+        {
+            document.Dispose();
+            throw new ContentException(relative, at, "the text is not valid UTF-8");
+        }
+        return document;
     }
 
     private string ContentFile(string relative)

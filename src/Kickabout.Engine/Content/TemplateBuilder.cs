@@ -21,6 +21,7 @@ internal sealed class TemplateBuilder
     private readonly ParseContext _ctx;
     private readonly List<TemplateNode> _nodes = new();
     private readonly List<ComponentSlot> _slots = new();
+    private int _nesting = 1;
 
     public TemplateBuilder(Resources resources, string file)
     {
@@ -54,7 +55,7 @@ internal sealed class TemplateBuilder
         var resolved = _ctx.References.Count;
         foreach (var binding in _ctx.Bindings) ResolveBinding(binding);
         ResolveReferences(resolved); // arguments of bindings may be references too
-        return new ObjectTemplate(_ctx.File, name, _nodes.ToArray(), _slots.ToArray());
+        return new ObjectTemplate(_ctx.File, name, _nodes.ToArray(), _slots.ToArray(), _nesting);
     }
 
     private void ParseObject(JsonElement json, string path, int parent)
@@ -94,8 +95,7 @@ internal sealed class TemplateBuilder
     {
         var name = String(templateName, path + ".template");
         if (!Resources.IsPlainRelative(name)) throw _ctx.Error(path + ".template", $"'{name}' is not a template name");
-        var inner = _resources.TryLoadTemplate("templates/" + name)
-                    ?? throw _ctx.Error(path + ".template", $"missing template '{name}' (templates/{name}.json)");
+        var inner = LoadInstanced(name, path + ".template");
 
         var nodeBase = _nodes.Count;
         var componentBase = _slots.Count;
@@ -108,6 +108,29 @@ internal sealed class TemplateBuilder
         if (json.TryGetProperty("name", out var nameJson)) root = root with { Name = String(nameJson, path + ".name") };
         _nodes[nodeBase] = ParseSettings(json, path, root);
         return nodeBase;
+    }
+
+    // The template an instance names. A chain of instances deeper than the limit is reported at the
+    // instance in the outermost file being loaded, wherever the chain is found too deep: before
+    // parsing one more file (which keeps the stack bounded) or from the depth of a cached template.
+    private ObjectTemplate LoadInstanced(string name, string path)
+    {
+        // Read before the try: a filter runs before the inner files' cleanup has shortened the chain.
+        var outermost = _resources.Nesting == 1;
+        ObjectTemplate? inner;
+        try
+        {
+            if (_resources.Nesting >= Resources.MaxTemplateNesting) throw new TemplateNestingException();
+            inner = _resources.TryLoadTemplate("templates/" + name);
+            if (inner != null && _resources.Nesting + inner.Nesting > Resources.MaxTemplateNesting) throw new TemplateNestingException();
+        }
+        catch (TemplateNestingException) when (outermost)
+        {
+            throw _ctx.Error(path, $"templates nest deeper than {Resources.MaxTemplateNesting} files through the instance of '{name}'");
+        }
+        if (inner == null) throw _ctx.Error(path, $"missing template '{name}' (templates/{name}.json)");
+        _nesting = Math.Max(_nesting, inner.Nesting + 1);
+        return inner;
     }
 
     // Tag, active flag and transform keys present on the object override the given node's.

@@ -65,6 +65,80 @@ public sealed class ContentErrorTests : System.IDisposable
         Assert.Contains(problem, e.Problem, System.StringComparison.Ordinal);
     }
 
+    // Bytes that are not UTF-8 (0xFF, a lone continuation byte, a cut-off sequence) inside a key or a
+    // string: the parser takes them, and reading the text later throws.
+    [Theory]
+    [InlineData("""{ "name": "R\u00FFt" }""", "$.name")]
+    [InlineData("""{ "name": "Root", "components": [ { "type": "Probe", "Label": "caf\u0080" } ] }""", "$.components[0].Label")]
+    [InlineData("""{ "name": "Root", "components": [ { "type": "Probe", "Label": "\u00E4" } ] }""", "$.components[0].Label")]
+    [InlineData("""{ "name": "Root", "components": [ { "type": "Probe", "La\u00FFbel": 1 } ] }""", "$.components[0]")]
+    [InlineData("""{ "name": "Root", "children": [ { "name": "C", "tag": "\u00C3" } ] }""", "$.children[0].tag")]
+    public void Text_that_is_not_utf8_is_a_content_error_at_its_place(string json, string path)
+    {
+        // Each \u00XX of the row is written as the single byte XX.
+        var bytes = new System.Collections.Generic.List<byte>();
+        for (var i = 0; i < json.Length; i++)
+        {
+            if (json[i] == '\\' && json[i + 1] == 'u')
+            {
+                bytes.Add(System.Convert.ToByte(json.Substring(i + 4, 2), 16));
+                i += 5;
+            }
+            else bytes.Add((byte)json[i]);
+        }
+        _content.WriteBytes("templates/Broken.json", [.. bytes]);
+        using var runtime = _content.CreateRuntime();
+
+        var e = Assert.Throws<ContentException>(() => runtime.Resources.LoadTemplate("templates/Broken"));
+
+        Assert.Equal(("templates/Broken.json", path), (e.File, e.JsonPath));
+        Assert.Contains("not valid UTF-8", e.Problem, System.StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Bytes_that_are_not_utf8_in_a_comment_do_no_harm()
+    {
+        _content.WriteBytes("templates/Commented.json", [.. "{ \"name\": \"Root\" /* "u8, 0xFF, .. " */ }"u8]);
+        using var runtime = _content.CreateRuntime();
+
+        Assert.Equal("Root", runtime.Resources.LoadTemplate("templates/Commented").Name);
+    }
+
+    [Fact]
+    public void A_chain_too_deep_is_refused_whichever_of_its_templates_was_loaded_first()
+    {
+        for (var i = 0; i < 65; i++)
+            _content.Write($"templates/T{i}.json", i < 64 ? $$"""{ "name": "T{{i}}", "children": [ { "template": "T{{i + 1}}" } ] }""" : """{ "name": "T64" }""");
+        using var runtime = _content.CreateRuntime();
+
+        Assert.NotNull(runtime.Resources.LoadTemplate("templates/T1")); // 64 files deep, cached
+        var e = Assert.Throws<ContentException>(() => runtime.Resources.LoadTemplate("templates/T0"));
+
+        Assert.Equal(("templates/T0.json", "$.children[0].template"), (e.File, e.JsonPath));
+    }
+
+    [Theory]
+    [InlineData(64, null)]
+    [InlineData(65, "$.children[0].template")]
+    [InlineData(4000, "$.children[0].template")]
+    public void Template_instances_nest_at_most_as_deep_as_json(int depth, string? path)
+    {
+        // T0 holds an instance of T1, which holds one of T2, and so on: depth files in a chain.
+        for (var i = 0; i < depth - 1; i++)
+            _content.Write($"templates/T{i}.json", $$"""{ "name": "T{{i}}", "children": [ { "template": "T{{i + 1}}" } ] }""");
+        _content.Write($"templates/T{depth - 1}.json", $$"""{ "name": "T{{depth - 1}}" }""");
+        using var runtime = _content.CreateRuntime();
+
+        if (path == null)
+        {
+            Assert.Equal(depth, runtime.Resources.LoadTemplate("templates/T0").Nodes.Count);
+            return;
+        }
+        var e = Assert.Throws<ContentException>(() => runtime.Resources.LoadTemplate("templates/T0"));
+        Assert.Equal(("templates/T0.json", path), (e.File, e.JsonPath));
+        Assert.Contains("nest deeper than 64", e.Problem, System.StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_fault_inside_an_instanced_template_names_that_template()
     {

@@ -22,6 +22,14 @@ internal sealed class ContentFixture : IDisposable
         return this;
     }
 
+    public ContentFixture WriteBytes(string relativePath, byte[] bytes)
+    {
+        var path = Path.Combine(Root, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
+        return this;
+    }
+
     public Runtime CreateRuntime() => new(new RuntimeOptions
     {
         ContentRoot = Root,

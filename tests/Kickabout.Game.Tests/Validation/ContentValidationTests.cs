@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
 using System.Linq;
 using Kickabout.Validation;
@@ -30,20 +31,57 @@ public sealed class ContentValidationTests
     [InlineData("UnknownComponent", "templates/Rolling.json: $.components[0]")]
     public void A_broken_file_is_reported_by_file_and_json_path(string fixture, string expected)
     {
-        using var content = new TemporaryDirectory();
-        Copy(Repository.Content, content.Path);
-        var folder = Path.Combine(s_broken, fixture);
-        Copy(folder, content.Path);
-        var removals = Path.Combine(folder, "remove.txt");
-        if (File.Exists(removals))
-        {
-            File.Delete(Path.Combine(content.Path, "remove.txt"));
-            foreach (var line in File.ReadAllLines(removals).Where(l => l.Length > 0)) File.Delete(Path.Combine(content.Path, line));
-        }
-
-        var problems = ContentValidation.Validate(content.Path);
+        var problems = ValidateWith(fixture);
 
         Assert.Contains(problems, p => p.StartsWith(expected, StringComparison.Ordinal));
+    }
+
+    // Faults that crashed, hung or passed validate while the game tripped on them: each is reported
+    // as a problem of its file at its JSON path.
+    [Theory]
+    [InlineData("NotUtf8Text", "templates/Garbled.json", "$.children[0].components[1].Value", "not valid UTF-8")]
+    [InlineData("SceneObjectsNotArray", "scenes/extra.json", "$.objects", "a scene needs an \"objects\" array")]
+    [InlineData("ChildrenAsCount", "templates/Counted.json", "$.children", "expected an array, got number")]
+    [InlineData("DeepTemplateChain", "templates/Deep35.json", "$.children[0].template", "templates nest deeper than 64 files")]
+    public void A_fault_the_game_would_trip_on_is_reported_at_its_place(string fault, string file, string jsonPath, string words)
+    {
+        var problems = ValidateWith(fault);
+
+        Assert.Contains(problems, p => p.StartsWith($"{file}: {jsonPath}: ", StringComparison.Ordinal) && p.Contains(words, StringComparison.Ordinal));
+    }
+
+    // Faults too big to keep as files, written into the content copy instead.
+    private static readonly Dictionary<string, Action<string>> s_written = new(StringComparer.Ordinal)
+    {
+        ["DeepTemplateChain"] = root =>
+        {
+            const int depth = 100;
+            for (var i = 0; i < depth; i++)
+            {
+                var children = i + 1 < depth ? $$""", "children": [ { "template": "Deep{{i + 1}}" } ]""" : "";
+                File.WriteAllText(Path.Combine(root, "templates", $"Deep{i}.json"), $$"""{ "name": "Deep{{i}}"{{children}} }""");
+            }
+        },
+    };
+
+    // The real content with one fault laid over it: a folder under Broken/, or one written by code.
+    private static IReadOnlyCollection<string> ValidateWith(string fault)
+    {
+        using var content = new TemporaryDirectory();
+        Copy(Repository.Content, content.Path);
+        if (s_written.TryGetValue(fault, out var write)) write(content.Path);
+        else
+        {
+            var folder = Path.Combine(s_broken, fault);
+            Copy(folder, content.Path);
+            var removals = Path.Combine(folder, "remove.txt");
+            if (File.Exists(removals))
+            {
+                File.Delete(Path.Combine(content.Path, "remove.txt"));
+                foreach (var line in File.ReadAllLines(removals).Where(l => l.Length > 0)) File.Delete(Path.Combine(content.Path, line));
+            }
+        }
+        return ContentValidation.Validate(content.Path);
     }
 
     private static void Copy(string from, string to)
