@@ -5,7 +5,6 @@ using System.Text;
 using System.Text.Json;
 using Kickabout.Engine;
 using Kickabout.Game.Framework;
-using Kickabout.Game.Runner;
 using Kickabout.Game.State;
 
 namespace Kickabout.Sim;
@@ -21,27 +20,19 @@ public sealed class SimSummary
     /// <summary>Frames left out of the allocation, collection and object figures (loading, first pools).</summary>
     public const int WarmUpFrames = 600;
 
-    private const int RunScene = 4;
-
     private readonly Runtime m_runtime;
+    private readonly RunFrameMeter m_runFrames;
     private readonly Stopwatch m_wall = Stopwatch.StartNew();
     private long m_frames;
     private long m_allocatedAtWarmUp;
     private int m_gen0AtWarmUp;
     private long m_objectsAtWarmUp;
-    private long m_frameStart;
-    private long m_allocatedAtStart;
-    private UIBoard? m_runBoard;
-    private long m_runFrames;
-    private long m_runTicks;
-    private long m_runAllocated;
-    private long m_runObjectsAtStart;
-    private long m_runObjects;
-    private long m_steadyFrames;
-    private long m_steadyAllocated;
-    private long m_steadyAllocatingFrames;
 
-    public SimSummary(Runtime runtime) => m_runtime = runtime;
+    public SimSummary(Runtime runtime)
+    {
+        m_runtime = runtime;
+        m_runFrames = new RunFrameMeter(runtime, WarmUpFrames);
+    }
 
     /// <summary>The runs so far.</summary>
     public RunTally Tally { get; } = new();
@@ -56,34 +47,12 @@ public sealed class SimSummary
     /// Call just before each step: a frame of a run under way (after the warm-up, playing, in the
     /// same run scene before and after) is timed and its allocations counted on their own.
     /// </summary>
-    public void BeforeStep()
-    {
-        m_runBoard = m_frames >= WarmUpFrames && Playing() ? MVC.GetView<UIBoard>() : null;
-        m_runObjectsAtStart = m_runtime.Stats.ObjectsCreated;
-        m_allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-        m_frameStart = Stopwatch.GetTimestamp();
-    }
+    public void BeforeStep() => m_runFrames.BeforeStep();
 
     /// <summary>Call after every frame.</summary>
     public void AfterFrame()
     {
-        var end = Stopwatch.GetTimestamp();
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        if (m_runBoard != null && Playing() && ReferenceEquals(m_runBoard, MVC.GetView<UIBoard>()))
-        {
-            m_runFrames++;
-            m_runTicks += end - m_frameStart;
-            m_runAllocated += allocated - m_allocatedAtStart;
-            var created = m_runtime.Stats.ObjectsCreated - m_runObjectsAtStart;
-            m_runObjects += created;
-            if (created == 0)
-            {
-                // A steady frame: nothing was built, so whatever it allocated is waste.
-                m_steadyFrames++;
-                m_steadyAllocated += allocated - m_allocatedAtStart;
-                if (allocated != m_allocatedAtStart) m_steadyAllocatingFrames++;
-            }
-        }
+        m_runFrames.AfterStep();
         m_frames++;
         if (m_frames == WarmUpFrames)
         {
@@ -95,10 +64,6 @@ public sealed class SimSummary
         PeakLiveObjects = Math.Max(PeakLiveObjects, m_runtime.Stats.LiveObjects);
         if (MVC.GetModel<GameModel>() is { } model) LowestBalance = Math.Min(LowestBalance, model.Coin);
     }
-
-    // A run under way: the run scene, playing and not paused.
-    private bool Playing() =>
-        m_runtime.Scenes.ActiveIndex == RunScene && MVC.GetModel<GameModel>() is { IsPlay: true, IsPause: false };
 
     /// <summary>Books the last run and writes the summary as one JSON line, with the replay's hash checks from <paramref name="feeder"/>.</summary>
     public void Write(TextWriter output, ScriptFeeder? feeder = null)
@@ -120,13 +85,15 @@ public sealed class SimSummary
             json.WriteNumber("allocatedBytesPerFrame", measured > 0 ? Math.Round((double)(allocated - m_allocatedAtWarmUp) / measured, 1) : 0);
             json.WriteNumber("gen0Collections", measured > 0 ? gen0 - m_gen0AtWarmUp : 0);
             json.WriteNumber("objectsCreatedAfterWarmup", measured > 0 ? m_runtime.Stats.ObjectsCreated - m_objectsAtWarmUp : 0);
-            json.WriteNumber("runFrames", m_runFrames);
-            json.WriteNumber("allocatedBytesPerRunFrame", m_runFrames > 0 ? Math.Round((double)m_runAllocated / m_runFrames, 1) : 0);
-            json.WriteNumber("objectsCreatedInRunFrames", m_runObjects);
-            json.WriteNumber("steadyRunFrames", m_steadyFrames);
-            json.WriteNumber("allocatedBytesPerSteadyRunFrame", m_steadyFrames > 0 ? Math.Round((double)m_steadyAllocated / m_steadyFrames, 1) : 0);
-            json.WriteNumber("allocatingSteadyRunFrames", m_steadyAllocatingFrames);
-            json.WriteNumber("logicMicrosecondsPerRunFrame", m_runFrames > 0 ? Math.Round(m_runTicks * 1e6 / Stopwatch.Frequency / m_runFrames, 2) : 0);
+            var run = m_runFrames;
+            json.WriteNumber("runFrames", run.RunFrames);
+            json.WriteNumber("allocatedBytesPerRunFrame", run.RunFrames > 0 ? Math.Round((double)run.RunAllocated / run.RunFrames, 1) : 0);
+            json.WriteNumber("objectsCreatedInRunFrames", run.RunObjects);
+            json.WriteNumber("steadyRunFrames", run.SteadyFrames);
+            json.WriteNumber("allocatedBytesPerSteadyRunFrame", run.SteadyFrames > 0 ? Math.Round((double)run.SteadyAllocated / run.SteadyFrames, 1) : 0);
+            json.WriteNumber("allocatingSteadyRunFrames", run.SteadyAllocatingFrames);
+            json.WriteNumber("allocatingSteadyRunFramesAfterFirstRun", run.SteadyAllocatingFramesAfterFirstRun);
+            json.WriteNumber("logicMicrosecondsPerRunFrame", Math.Round(run.MicrosecondsPerRunFrame, 2));
             json.WriteNumber("runs", Tally.Runs);
             json.WriteNumber("distance", Tally.Distance);
             json.WriteNumber("coins", Tally.Coins);

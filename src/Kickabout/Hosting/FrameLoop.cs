@@ -21,13 +21,16 @@ internal static class FrameLoop
     {
         var window = graphics.Window;
         long frame = 0;
+        stats?.Watch(runtime);
         while (!window.ShouldClose && (maxFrames <= 0 || frame < maxFrames))
         {
             frame++;
             beforeFrame?.Invoke(frame);
             // The first frame has no measured predecessor; a nominal 60 Hz step stands in.
             var dt = frameStep?.Invoke(frame) ?? fixedStep ?? (frame == 1 ? 1f / 60f : window.FrameSeconds);
+            stats?.BeforeStep();
             runtime.Step(dt);
+            stats?.AfterStep();
             afterFrame?.Invoke(frame);
             if (runtime.Input.GetKeyDown(Key.M)) runtime.Audio.Muted = !runtime.Audio.Muted;
             if (runtime.Input.GetKeyDown(Key.F11)) window.ToggleFullscreen();
