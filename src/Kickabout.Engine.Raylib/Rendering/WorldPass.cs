@@ -57,7 +57,7 @@ internal sealed unsafe class WorldPass
     {
         DrawCalls = 0;
         SortCameras(world.Cameras);
-        Raylib_cs.Raylib.ClearBackground(_cameras.Count > 0 ? _cameras[0].SkyHorizon.ToRaylib() : Raylib_cs.Color.Black);
+        GlClear.All(_cameras.Count > 0 ? _cameras[0].SkyHorizon.ToRaylib() : Raylib_cs.Color.Black);
         if (_cameras.Count == 0 || width <= 0 || height <= 0) return;
         var light = SceneLight.Of(world);
         for (var i = 0; i < _cameras.Count; i++)
