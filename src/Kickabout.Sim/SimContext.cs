@@ -9,6 +9,7 @@ namespace Kickabout.Sim;
 public sealed class SimContext : ILogSink
 {
     private readonly List<string> m_errors = new();
+    private readonly List<string> m_sounds = new();
     private int m_errorsDumped;
 
     public SimContext(Runtime runtime, NullAudioDevice audio)
@@ -22,12 +23,24 @@ public sealed class SimContext : ILogSink
 
     public NullAudioDevice Audio { get; }
 
+    /// <summary>
+    /// Moves the clips the device recorded in the last frame to the sim's own list. Called after
+    /// every step, so the device's list stays as short as one frame's sounds and its growth is the
+    /// sim's work, not the frame's.
+    /// </summary>
+    public void CollectSounds()
+    {
+        m_sounds.AddRange(Audio.Played);
+        Audio.Played.Clear();
+    }
+
     /// <summary>The clips played since the last dump, in order.</summary>
     public List<string> TakeNewSounds()
     {
         // Taken and cleared, so a long run keeps only the sounds since the last dump.
-        var sounds = new List<string>(Audio.Played);
-        Audio.Played.Clear();
+        CollectSounds();
+        var sounds = new List<string>(m_sounds);
+        m_sounds.Clear();
         return sounds;
     }
 

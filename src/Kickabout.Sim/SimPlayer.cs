@@ -74,6 +74,7 @@ public sealed class SimPlayer
             feeder.After(frame);
             m_recorder?.AfterFrame();
             m_summary.AfterFrame();
+            m_context.CollectSounds();
             foreach (var _ in dumps) Dump();
             dumpedLast = dumps.Count > 0;
         }

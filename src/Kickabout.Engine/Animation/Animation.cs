@@ -69,6 +69,16 @@ public sealed class Animation : Behaviour
         return Current!.Length > 0 ? CurrentTime / Current.Length : 1f;
     }
 
+    /// <summary>
+    /// Resolves every clip's animated transforms while the object is built (its whole tree is there
+    /// by then), so the first play of a clip allocates nothing in a frame of play.
+    /// </summary>
+    protected internal override void Awake()
+    {
+        _targets.EnsureCapacity(Clips.Count);
+        foreach (var clip in Clips) TargetsOf(clip);
+    }
+
     /// <inheritdoc />
     protected internal override void Start()
     {

@@ -133,4 +133,27 @@ public class AnimationTests
         Assert.Equal(0.125f, player.GetNormalizedTime("run"));
         Assert.False(player.Play("fly"));
     }
+
+    [Fact]
+    public void A_clip_first_played_after_its_object_was_built_allocates_nothing()
+    {
+        // Built inactive and then switched on, as a template's instance is: its clips are there at Awake.
+        using var runtime = new Runtime(new RuntimeOptions());
+        var root = runtime.CreateObject("Figure");
+        root.SetActive(false);
+        runtime.CreateObject("Arm", runtime.CreateObject("Body", root.Transform).Transform);
+        var player = root.AddComponent<AnimationComponent>();
+        player.Clips.Add(Clip("run", 1f, true, Curve("Body/Arm", CurveProperty.Rotation, false, (0f, Vector3.Zero), (1f, new(40, 0, 0)))));
+        player.Clips.Add(Clip("nod", 1f, false, Curve("Body", CurveProperty.Rotation, false, (0f, Vector3.Zero), (1f, new(10, 0, 0)))));
+        root.SetActive(true);
+        player.Play("run");
+        runtime.Step(Frame);
+
+        var before = System.GC.GetAllocatedBytesForCurrentThread();
+        player.Play("nod");
+        runtime.Step(Frame);
+
+        Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0.625f, root.Transform.Find("Body")!.LocalEulerAngles.X, 4);
+    }
 }
