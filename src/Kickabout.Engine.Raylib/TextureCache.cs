@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using Kickabout.Engine.Content;
 using Kickabout.Engine.Diagnostics;
 using Raylib_cs;
 
@@ -49,6 +50,11 @@ internal sealed class TextureCache
         if (!File.Exists(file))
         {
             _log.Warning($"texture '{name}' not found ({file}); drawing it white");
+            return null;
+        }
+        if (AssetFiles.Problem(file) is { } problem)
+        {
+            _log.Warning($"texture '{name}' is refused ({file}: {problem}); drawing it white");
             return null;
         }
         var texture = Raylib_cs.Raylib.LoadTexture(file);

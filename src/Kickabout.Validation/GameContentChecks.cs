@@ -162,7 +162,7 @@ public sealed partial class GameContentChecks
     private string? MissingResource(string text)
     {
         if (SoundNames.ClipOf(text) is { } clip)
-            return m_resources.TryLoadAudioClip("sounds/" + clip) != null ? null : $"no sound sounds/{clip}.wav or .ogg";
+            return m_resources.AudioClipFile("sounds/" + clip) != null ? null : $"no sound sounds/{clip}.wav or .ogg";
         if (TemplateName().IsMatch(text))
             return TemplateExists(text) ? null : $"no template {m_poolDir}/{text}.json";
         return null;

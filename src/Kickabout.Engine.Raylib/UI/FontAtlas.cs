@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
+using Kickabout.Engine.Content;
 using Kickabout.Engine.Diagnostics;
 using Kickabout.Engine.UI;
 using Raylib_cs;
@@ -31,14 +32,16 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics
     {
         _log = log;
         var fontFile = Path.Combine(contentRoot, FontPath);
-        if (File.Exists(fontFile) && GlyphList.Load(contentRoot) is { } glyphs)
+        // A font the rasteriser would read out of bounds is refused like a missing one.
+        var problem = File.Exists(fontFile) ? AssetFiles.Problem(fontFile) : "no such file";
+        if (problem == null && GlyphList.Load(contentRoot) is { } glyphs)
         {
             var codepoints = glyphs.Codepoints;
             _font = Raylib_cs.Raylib.LoadFontEx(fontFile, RasterSize, codepoints, codepoints.Length);
         }
         if (_font.Texture.Id == 0 || _font.GlyphCount == 0)
         {
-            log.Error($"font {fontFile} or its glyph list could not be loaded; text falls back to Raylib's built-in ASCII font");
+            log.Error($"font {fontFile} or its glyph list could not be loaded{(problem != null ? $" ({problem})" : "")}; text falls back to Raylib's built-in ASCII font");
             _font = Raylib_cs.Raylib.GetFontDefault();
         }
         else

@@ -7,10 +7,14 @@ namespace Kickabout.Engine.Content;
 /// <summary>
 /// Loads every content file under a directory and reports what is wrong with each, for the
 /// <c>validate</c> command. Scenes, templates, animation clips and materials are recognised by their
-/// folder under the content root; files in other folders are left to the game's own checks.
+/// folder under the content root, fonts, images and sounds by their extension; other files are left
+/// to the game's own checks.
 /// </summary>
 public static class ContentValidator
 {
+    // The fonts, images and sounds the window hands to native loaders.
+    private static readonly string[] AssetExtensions = [".otf", ".ttf", ".png", ".wav", ".ogg"];
+
     /// <summary>
     /// Loads every scene, template, clip and material file under <paramref name="directory"/> (inside
     /// the content root of <paramref name="runtime"/>) and returns one line "FILE: JSON-PATH: what is
@@ -43,6 +47,12 @@ public static class ContentValidator
             {
                 problems.Add(e.Message);
             }
+        }
+        foreach (var file in Directory.EnumerateFiles(directory, "*", SearchOption.AllDirectories))
+        {
+            if (Array.IndexOf(AssetExtensions, Path.GetExtension(file).ToLowerInvariant()) < 0) continue;
+            if (AssetFiles.Problem(file) is { } problem)
+                problems.Add($"{Path.GetRelativePath(root, Path.GetFullPath(file)).Replace(Path.DirectorySeparatorChar, '/')}: $: {problem}");
         }
         return new LoadedContent([.. problems], [.. templates.Values]);
     }

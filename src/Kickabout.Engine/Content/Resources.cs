@@ -95,15 +95,26 @@ public sealed class Resources
         ArgumentNullException.ThrowIfNull(path);
         if (_sounds.TryGetValue(path, out var cached)) return cached;
         AudioClip? clip = null;
-        foreach (var ext in SoundExtensions)
+        if (AudioClipFile(path) is { } file)
         {
-            var file = ContentFile(path + ext);
-            if (!File.Exists(file)) continue;
-            clip = new AudioClip(Path.GetFileNameWithoutExtension(file), file, _runtime.Audio.Load(file));
-            break;
+            // A file the native decoder would read out of bounds is left out like a missing one.
+            if (AssetFiles.Problem(file) is { } problem) _runtime.Log.Error($"sound {RelativeName(file)}: {problem}; it stays silent");
+            else clip = new AudioClip(Path.GetFileNameWithoutExtension(file), file, _runtime.Audio.Load(file));
         }
         _sounds[path] = clip;
         return clip;
+    }
+
+    /// <summary>The sound file for the clip at <paramref name="path"/> (.wav, else .ogg), or null when there is neither.</summary>
+    public string? AudioClipFile(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        foreach (var ext in SoundExtensions)
+        {
+            var file = ContentFile(path + ext);
+            if (File.Exists(file)) return file;
+        }
+        return null;
     }
 
     /// <summary>The animation clip named <paramref name="name"/> (<c>clips/&lt;name&gt;.json</c>), or null when there is no such file.</summary>

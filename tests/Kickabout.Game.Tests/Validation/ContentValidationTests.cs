@@ -1,4 +1,5 @@
 using System;
+using System.Buffers.Binary;
 using System.Collections.Generic;
 using System.IO;
 using System.Linq;
@@ -43,6 +44,10 @@ public sealed class ContentValidationTests
     [InlineData("SceneObjectsNotArray", "scenes/extra.json", "$.objects", "a scene needs an \"objects\" array")]
     [InlineData("ChildrenAsCount", "templates/Counted.json", "$.children", "expected an array, got number")]
     [InlineData("DeepTemplateChain", "templates/Deep35.json", "$.children[0].template", "templates nest deeper than 64 files")]
+    [InlineData("RandomBytesFont", "fonts/kickabout.otf", "$", "not an OpenType or TrueType font")]
+    [InlineData("CutFont", "fonts/kickabout.otf", "$", "lies past the end of the file")]
+    [InlineData("WavClaiming4GB", "sounds/Se_UI_Button.wav", "$", "the data chunk claims 4294967295 bytes")]
+    [InlineData("RandomBytesImage", "textures/ball/Ball_Color.png", "$", "not a PNG image")]
     public void A_fault_the_game_would_trip_on_is_reported_at_its_place(string fault, string file, string jsonPath, string words)
     {
         var problems = ValidateWith(fault);
@@ -53,6 +58,10 @@ public sealed class ContentValidationTests
     // Faults too big to keep as files, written into the content copy instead.
     private static readonly Dictionary<string, Action<string>> s_written = new(StringComparer.Ordinal)
     {
+        ["RandomBytesFont"] = root => File.WriteAllBytes(Path.Combine(root, "fonts", "kickabout.otf"), RandomBytes(4096)),
+        ["CutFont"] = root => Cut(Path.Combine(root, "fonts", "kickabout.otf"), 2000),
+        ["WavClaiming4GB"] = root => ClaimHugeData(Path.Combine(root, "sounds", "Se_UI_Button.wav")),
+        ["RandomBytesImage"] = root => File.WriteAllBytes(Path.Combine(root, "textures", "ball", "Ball_Color.png"), RandomBytes(4096)),
         ["DeepTemplateChain"] = root =>
         {
             const int depth = 100;
@@ -63,6 +72,24 @@ public sealed class ContentValidationTests
             }
         },
     };
+
+    private static byte[] RandomBytes(int count)
+    {
+        var bytes = new byte[count];
+        new Random(13).NextBytes(bytes);
+        return bytes;
+    }
+
+    private static void Cut(string path, int length) => File.WriteAllBytes(path, File.ReadAllBytes(path)[..length]);
+
+    // The size of the "data" chunk set to 4 GB, more than the file holds.
+    private static void ClaimHugeData(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        var data = bytes.AsSpan().IndexOf("data"u8);
+        BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(data + 4), uint.MaxValue);
+        File.WriteAllBytes(path, bytes);
+    }
 
     // The real content with one fault laid over it: a folder under Broken/, or one written by code.
     private static IReadOnlyCollection<string> ValidateWith(string fault)
