@@ -52,6 +52,7 @@ public sealed class Runtime : IDisposable
         Audio = options.Audio ?? new NullAudioDevice();
         Random = new Pcg32(options.Seed);
         Preferences = new Preferences(options.DataDirectory, Log);
+        Settings = new Settings(options.SettingsDirectory ?? options.DataDirectory, Log);
         Resources = new Resources(this, options.ContentRoot);
         Scenes = new SceneManager(this);
         Ads = new RewardedVideoService(this, options.Ads);
@@ -101,6 +102,9 @@ public sealed class Runtime : IDisposable
     /// <summary>Persistent integers.</summary>
     public Preferences Preferences { get; }
 
+    /// <summary>The player's settings (volumes, display, comfort), kept apart from the preferences.</summary>
+    public Settings Settings { get; }
+
     /// <summary>Content by path.</summary>
     public Resources Resources { get; }
 
@@ -120,6 +124,12 @@ public sealed class Runtime : IDisposable
     public RuntimeStats Stats { get; } = new();
 
     internal Lifecycle Lifecycle { get; }
+
+    /// <summary>True once the game asked to end (its quit button); the host ends the frame loop as if the window had been closed.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the game after this frame.</summary>
+    public void Quit() => QuitRequested = true;
 
     /// <summary>
     /// Creates an empty active object, a root of the active scene or a child of
@@ -155,7 +165,11 @@ public sealed class Runtime : IDisposable
         Physics.Step();
         Lifecycle.RunLateUpdates();
         Lifecycle.FlushDestroyed();
-        if (Scenes.CompletePendingLoad()) Preferences.Flush();
+        if (Scenes.CompletePendingLoad())
+        {
+            Preferences.Flush();
+            Settings.Flush();
+        }
         Stats.LiveObjects = Lifecycle.LiveObjectCount;
         _graphics?.Render(this);
         Audio.Update();
@@ -186,11 +200,12 @@ public sealed class Runtime : IDisposable
 
     internal long NextCreationOrder() => ++_nextCreationOrder;
 
-    /// <summary>Flushes preferences and releases the backends.</summary>
+    /// <summary>Flushes preferences and settings and releases the backends.</summary>
     public void Dispose()
     {
         if (s_current.Value == this) s_current.Value = null;
         Preferences.Dispose();
+        Settings.Dispose();
         _graphics?.Dispose();
         Audio.Dispose();
         if (_logFile == null) return;

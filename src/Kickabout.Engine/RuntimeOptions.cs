@@ -18,6 +18,9 @@ public sealed record RuntimeOptions
     /// <summary>Where preferences and the log file are kept; null keeps preferences in memory and writes no log file.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>Where <c>settings.json</c> is kept; null keeps it beside the preferences (or in memory when there is no data directory).</summary>
+    public string? SettingsDirectory { get; init; }
+
     /// <summary>
     /// Assemblies whose non-abstract component types content files may name, besides the engine's
     /// own (the host registers the game assembly here).

@@ -2,7 +2,6 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Linq;
-using System.Threading;
 using Kickabout.Engine.Diagnostics;
 
 namespace Kickabout.Engine.Storage;
@@ -19,15 +18,7 @@ public sealed class Preferences : IDisposable
     private readonly PreferencesFile? _file;
     private readonly Log _log;
     private readonly object _gate = new();
-    // The writer thread sleeps on _wake; _idle is set whenever nothing is waiting to be written, so
-    // a flush can wait on it. Signalling either allocates nothing, so a change costs the frame no garbage.
-    private readonly AutoResetEvent _wake = new(false);
-    private readonly ManualResetEventSlim _idle = new(true);
-    private Thread? _writer;
-    private bool _dirty;
-    private bool _closing;
-    private string? _writeFailure;
-    private bool _failureReported;
+    private readonly BackgroundWriter? _writer;
 
     internal Preferences(string? directory, Log log)
     {
@@ -41,10 +32,14 @@ public sealed class Preferences : IDisposable
         _file = new PreferencesFile(directory);
         _values = _file.Load(out var warning);
         if (warning != null) _log.Warning(warning);
+        _writer = new BackgroundWriter(_gate, () => _values.ToArray(), snapshot => _file.Write((KeyValuePair<string, int>[])snapshot), "Preferences writer");
     }
 
     /// <summary>Where the file lives, or null for a store kept in memory only.</summary>
     public string? Directory { get; }
+
+    /// <summary>The file the values are kept in, or null for a store kept in memory only.</summary>
+    public string? FilePath => _file?.MainPath;
 
     /// <summary>The stored value of <paramref name="key"/>, or <paramref name="defaultValue"/> when none is stored.</summary>
     public int GetInt(string key, int defaultValue = 0)
@@ -67,9 +62,7 @@ public sealed class Preferences : IDisposable
         {
             if (_values.TryGetValue(key, out var old) && old == value) return;
             _values[key] = value;
-            if (_file == null) return;
-            _dirty = true;
-            WakeWriterLocked();
+            _writer?.MarkDirtyLocked();
         }
     }
 
@@ -80,9 +73,7 @@ public sealed class Preferences : IDisposable
         ReportWriteFailure();
         lock (_gate)
         {
-            if (!_values.Remove(key) || _file == null) return;
-            _dirty = true;
-            WakeWriterLocked();
+            if (_values.Remove(key)) _writer?.MarkDirtyLocked();
         }
     }
 
@@ -95,104 +86,42 @@ public sealed class Preferences : IDisposable
         return keys;
     }
 
+    /// <summary>
+    /// Starts again from an empty store: pending changes are written, the file is kept beside itself
+    /// as <c>prefs.json.reset-N</c>, and every value is forgotten. Returns the kept copy's path (null
+    /// in memory, or when there was no file); throws an <see cref="IOException"/> when it cannot be kept.
+    /// </summary>
+    public string? Reset()
+    {
+        ReportWriteFailure();
+        _writer?.Flush();
+        string? kept = null;
+        if (_file != null && File.Exists(_file.MainPath)) kept = _file.KeepAside("reset");
+        lock (_gate)
+        {
+            _values.Clear();
+            _writer?.MarkDirtyLocked();
+        }
+        return kept;
+    }
+
     /// <summary>Writes pending changes to disk and waits until they are there (called on scene change and on exit).</summary>
     public void Flush()
     {
-        lock (_gate)
-        {
-            if (_dirty && !_closing) WakeWriterLocked();
-        }
-        _idle.Wait();
-        ReportWriteFailure();
+        if (_writer?.Flush() is { } failure) Report(failure);
     }
 
     /// <summary>Flushes pending changes and stops the writer thread (when the runtime is disposed).</summary>
     public void Dispose()
     {
-        if (_closing) return;
         Flush();
-        Thread? writer;
-        lock (_gate)
-        {
-            _closing = true;
-            writer = _writer;
-        }
-        _wake.Set();
-        writer?.Join();
-        _wake.Dispose();
-        _idle.Dispose();
-    }
-
-    private void WakeWriterLocked()
-    {
-        _idle.Reset();
-        if (_writer == null)
-        {
-            _writer = new Thread(WriterLoop) { IsBackground = true, Name = "Preferences writer" };
-            _writer.Start();
-        }
-        _wake.Set();
-    }
-
-    private void WriterLoop()
-    {
-        while (true)
-        {
-            _wake.WaitOne();
-            lock (_gate)
-            {
-                if (_closing) return;
-            }
-            WriteLatest();
-        }
-    }
-
-    // Saves snapshots until no change is left: however many SetInt calls come in during a write,
-    // one more write covers them all.
-    private void WriteLatest()
-    {
-        while (true)
-        {
-            KeyValuePair<string, int>[] snapshot;
-            lock (_gate)
-            {
-                if (!_dirty)
-                {
-                    _idle.Set();
-                    return;
-                }
-                _dirty = false;
-                snapshot = _values.ToArray();
-            }
-            try
-            {
-                _file!.Write(snapshot);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // The log belongs to the main thread: the failure is reported from there. The
-                // values stay pending so the next change or flush tries again.
-                lock (_gate)
-                {
-                    _writeFailure = e.Message;
-                    _dirty = true;
-                    _idle.Set();
-                }
-                return;
-            }
-        }
+        _writer?.Dispose();
     }
 
     private void ReportWriteFailure()
     {
-        string? failure;
-        lock (_gate)
-        {
-            failure = _writeFailure;
-            _writeFailure = null;
-        }
-        if (failure == null || _failureReported) return;
-        _failureReported = true; // once: a read-only disk would otherwise warn on every change
-        _log.Warning($"preferences could not be saved to {_file!.MainPath}: {failure}");
+        if (_writer?.TakeFailure() is { } failure) Report(failure);
     }
+
+    private void Report(string failure) => _log.Warning($"preferences could not be saved to {_file!.MainPath}: {failure}");
 }

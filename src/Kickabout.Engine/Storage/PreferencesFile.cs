@@ -56,7 +56,7 @@ internal sealed class PreferencesFile
         if (problem != null)
         {
             TryDelete(TempPath);
-            var aside = MoveAside();
+            var aside = AtomicFile.MoveAside(MainPath);
             var backup = TryRead(BackupPath, out _);
             warning = $"preferences file {MainPath} is unusable ({problem}); " +
                       (aside != null ? $"kept as {aside}" : "it could not be moved aside") +
@@ -77,7 +77,7 @@ internal sealed class PreferencesFile
     // next start neither warns again nor falls back to the older backup.
     private string KeepSoundValues(Dictionary<string, int> values, List<string> dropped)
     {
-        var aside = MoveAside();
+        var aside = AtomicFile.MoveAside(MainPath);
         if (aside != null)
         {
             try
@@ -94,17 +94,18 @@ internal sealed class PreferencesFile
     }
 
     /// <summary>Replaces the file with <paramref name="values"/> (see the type's summary for the steps).</summary>
-    public void Write(KeyValuePair<string, int>[] values)
+    public void Write(KeyValuePair<string, int>[] values) => AtomicFile.Replace(MainPath, Serialize(values));
+
+    /// <summary>Moves the file to <c>prefs.json.WHY-N</c>, the first N free, and returns that path.</summary>
+    public string KeepAside(string why)
     {
-        System.IO.Directory.CreateDirectory(Directory);
-        var bytes = Serialize(values);
-        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        for (var n = 1; ; n++)
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            var kept = $"{MainPath}.{why}-{n}";
+            if (File.Exists(kept)) continue;
+            File.Move(MainPath, kept);
+            return kept;
         }
-        if (File.Exists(MainPath)) File.Move(MainPath, BackupPath, overwrite: true);
-        File.Move(TempPath, MainPath, overwrite: true);
     }
 
     private static byte[] Serialize(KeyValuePair<string, int>[] values)
@@ -175,25 +176,6 @@ internal sealed class PreferencesFile
             problem = "bad JSON: " + e.Message;
             return null;
         }
-    }
-
-    private string? MoveAside()
-    {
-        for (var n = 1; n < 1000; n++)
-        {
-            var aside = $"{MainPath}.corrupt-{n}";
-            if (File.Exists(aside)) continue;
-            try
-            {
-                File.Move(MainPath, aside);
-                return aside;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return null;
-            }
-        }
-        return null;
     }
 
     // A failed move leaves the temporary file for the next start to recover again.

@@ -61,6 +61,25 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(new[] { "a" }, second.Preferences.Keys());
     }
 
+    [Fact]
+    public void A_reset_keeps_the_old_file_beside_it_and_starts_from_nothing()
+    {
+        File.WriteAllText(Main + ".reset-1", "an earlier reset");
+        string? kept;
+        using (var first = CreateRuntime())
+        {
+            first.Preferences.SetInt("coin", 120);
+            kept = first.Preferences.Reset();
+            Assert.Empty(first.Preferences.Keys());
+            first.Preferences.SetInt("skin", 1);
+        }
+
+        Assert.Equal(Main + ".reset-2", kept);
+        Assert.Contains("\"coin\": 120", File.ReadAllText(kept!), StringComparison.Ordinal);
+        using var second = CreateRuntime();
+        Assert.Equal(new[] { "skin" }, second.Preferences.Keys());
+    }
+
     [Theory]
     // A crash while the temporary file was being written: the main file is still the good one.
     [InlineData(GoodFile, """{ "version": 1, "val""", OlderFile, 120)]
