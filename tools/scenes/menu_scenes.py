@@ -135,6 +135,13 @@ def main_menu():
         ]),
         button("btn_Play", rect(BOTTOM, (0, -132), (380, 100)), [click(ui, "OnPlayClick")], GREEN, "PLAY", 52, 26),
         button("btn_Shop", rect(BOTTOM, (0, -32), (300, 80)), [click(ui, "OnShopClick")], ORANGE, "SHOP", 40, 22),
+        # Around the menu's own buttons: the settings gear and the way out of the game.
+        node("btn_Settings", [rect(TOP_RIGHT, (-24, 24), (84, 84)), image_comp(PANEL, None, 42),
+                              {"type": "Button", "OnClick": [click(f"{ui}/btn_Settings", "Open")]}, {"type": "SettingsOpener"}],
+             [node("Icon", [rect(stretch=FILL, size=(-24, -24)), image_comp(WHITE, "hud/icon_gear")])]),
+        node("btn_Quit", [rect(BOTTOM_LEFT, (24, -24), (150, 64)), image_comp(PANEL, None, 20),
+                          {"type": "Button", "OnClick": [click(f"{ui}/btn_Quit", "OnQuitClick")]}, {"type": "QuitButton"}],
+             [label("Text", "QUIT", rect(stretch=FILL, size=(0, 0)), 32, WHITE)]),
     ])
     # A smaller figure, looked at less steeply, fits between the best score and the PLAY button
     # with room to spare in a landscape window.

@@ -3,7 +3,8 @@
 
 Usage: python3 tools/ui/icons.py [CONTENT_DIR]   (default: content next to tools/)
 
-Writes textures/hud/icon_clock.png, icon_distance.png, icon_purse.png and, for the shop,
+Writes textures/hud/icon_clock.png, icon_distance.png, icon_purse.png, icon_mute.png, icon_gear.png,
+the window's icon textures/app/icon.png and, for the shop,
 textures/shop/ball_normal.png, ball_fire.png, ball_color.png and kit_normal.png, kit_brazil.png,
 kit_germany.png (the footballs' and kits' looks as tools/figure/figure.py colours them). Shapes and the PNG writer are those of tools/sprites/sprites.py.
 """
@@ -116,10 +117,48 @@ def shirt(path, body, trim, shorts):
     c.save(path)
 
 
+def gear(path):
+    """The settings button: a cog with eight teeth."""
+    c = Canvas(64, 64)
+    for i in range(8):
+        a = i * math.pi / 4
+        draw(c, segment(32 + 17 * math.cos(a), 32 + 17 * math.sin(a), 32 + 26 * math.cos(a), 32 + 26 * math.sin(a), 5), WHITE)
+    draw(c, ring(32, 32, 21, 8), WHITE)
+    c.save(path)
+
+
+def mute(path):
+    """Sound off: a loudspeaker with a red cross beside it."""
+    c = Canvas(64, 64)
+    draw(c, circle(32, 33, 30), SHADE)
+    draw(c, circle(32, 32, 30), hexcolor("#263238", 0.85))
+    draw(c, rounded(12, 24, 22, 40, 2), WHITE)
+    draw(c, polygon([(20, 25), (33, 14), (33, 50), (20, 39)]), WHITE)
+    draw(c, segment(39, 24, 53, 40, 3), hexcolor("#FF5252"))
+    draw(c, segment(53, 24, 39, 40, 3), hexcolor("#FF5252"))
+    c.save(path)
+
+
+def app_icon(path):
+    """The window's icon: a football on a green disc."""
+    c = Canvas(64, 64)
+    draw(c, circle(32, 32, 31), hexcolor("#2E7D32"))
+    draw(c, ring(32, 32, 31, 28), hexcolor("#A5D6A7"))
+    draw(c, circle(32, 32, 21), hexcolor("#F7F7F7"))
+    draw(c, polygon([(32 + 8 * math.cos(a), 32 + 8 * math.sin(a)) for a in (-math.pi / 2 + i * 2 * math.pi / 5 for i in range(5))]), hexcolor("#1C1C1C"))
+    for i in range(5):
+        a = -math.pi / 2 + i * 2 * math.pi / 5
+        draw(c, segment(32 + 8 * math.cos(a), 32 + 8 * math.sin(a), 32 + 19 * math.cos(a), 32 + 19 * math.sin(a), 1.3), hexcolor("#1C1C1C"))
+    c.save(path)
+
+
 def main():
     clock(out("hud", "icon_clock.png"))
     distance(out("hud", "icon_distance.png"))
     purse(out("hud", "icon_purse.png"))
+    mute(out("hud", "icon_mute.png"))
+    gear(out("hud", "icon_gear.png"))
+    app_icon(out("app", "icon.png"))
     shirt(out("shop", "kit_normal.png"), "#2E7D32", "#F5F5F5", "#F5F5F5")
     shirt(out("shop", "kit_brazil.png"), "#FFD600", "#1B8A3A", "#1B8A3A")
     shirt(out("shop", "kit_germany.png"), "#F5F5F5", "#1A1A1A", "#1A1A1A")

@@ -88,6 +88,10 @@ def pause():
         *stat_row("Distance", "Distance", "Txt_distance", 20),
         button("btn_Resume", "Resume", (-135, 170), root, "OnResumeClick", GREEN),
         button("btn_Home", "Home", (135, 170), root, "OnHomeClick", BLUE),
+        # Beside the panel's own widgets: the settings, opened over the paused run.
+        node("btn_Settings", [rect(pos=(244, -204), size=(72, 72)), image(BLUE, "ui/rounded", 36),
+                              {"type": "Button", "OnClick": [{"Target": f"{win}/btn_Settings", "Method": "Open"}]}, {"type": "SettingsOpener"}],
+             [node("Icon", [rect((0, 0), (1, 1), size=(-20, -20)), image(PAPER, "hud/icon_gear")])]),
     ])
 
 

@@ -101,6 +101,21 @@ public sealed class RaylibAudio : IAudioDevice
     }
 
     /// <inheritdoc />
+    public void SetVolume(int voice, float volume)
+    {
+        if (!_voices.TryGetValue(voice, out var v)) return;
+        volume = Math.Clamp(volume, 0f, 1f);
+        if (v.Slot < 0)
+        {
+            if (v.Clip.MusicOwner == voice && v.Clip.Music is { } music) Raylib_cs.Raylib.SetMusicVolume(music, volume);
+        }
+        else if (v.Clip.Owns(v.Slot, voice))
+        {
+            Raylib_cs.Raylib.SetSoundVolume(v.Clip.Slot(v.Slot), volume);
+        }
+    }
+
+    /// <inheritdoc />
     public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && Sounding(voice, v.Clip, v.Slot);
 
     /// <inheritdoc />

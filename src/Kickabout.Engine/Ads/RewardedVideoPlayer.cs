@@ -168,30 +168,10 @@ public sealed class RewardedVideoPlayer : Behaviour
         return obj;
     }
 
-    private GameObject Widget(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
-    {
-        var obj = Runtime.CreateObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return obj;
-    }
+    private GameObject Widget(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size) =>
+        Widgets.Rect(Runtime, name, parent, anchorMin, anchorMax, position, size);
 
-    private static void Fill(GameObject obj, Color color, float cornerRadius = 0)
-    {
-        var image = obj.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = cornerRadius;
-    }
+    private static void Fill(GameObject obj, Color color, float cornerRadius = 0) => Widgets.Fill(obj, color, cornerRadius);
 
-    private static Text Label(GameObject obj, string value, float fontSize, TextAlign alignment)
-    {
-        var text = obj.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = fontSize;
-        text.Alignment = alignment;
-        return text;
-    }
+    private static Text Label(GameObject obj, string value, float fontSize, TextAlign alignment) => Widgets.Label(obj, value, fontSize, alignment);
 }

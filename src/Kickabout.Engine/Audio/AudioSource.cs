@@ -6,6 +6,7 @@ namespace Kickabout.Engine.Audio;
 public sealed class AudioSource : Behaviour
 {
     private int _voice;
+    private float _volume = 1f;
 
     /// <summary>The clip <see cref="Play"/> starts.</summary>
     public AudioClip? Clip { get; set; }
@@ -13,8 +14,16 @@ public sealed class AudioSource : Behaviour
     /// <summary>When set, <see cref="Play"/> repeats the clip until stopped.</summary>
     public bool Loop { get; set; }
 
-    /// <summary>Volume from 0 to 1.</summary>
-    public float Volume { get; set; } = 1f;
+    /// <summary>Volume from 0 to 1; a change is heard at once on the clip <see cref="Play"/> started, and on every later one-shot.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = value;
+            if (_voice != 0) Runtime.Audio.SetVolume(_voice, value);
+        }
+    }
 
     /// <summary>True while the clip started by <see cref="Play"/> is sounding.</summary>
     public bool IsPlaying => _voice != 0 && Runtime.Audio.IsPlaying(_voice);

@@ -17,6 +17,9 @@ public interface IAudioDevice : IDisposable
     /// <summary>Stops a voice started by <see cref="Play"/>; unknown ids are ignored.</summary>
     void Stop(int voice);
 
+    /// <summary>Changes the volume (0 to 1) of a voice that is sounding; unknown ids are ignored.</summary>
+    void SetVolume(int voice, float volume);
+
     /// <summary>True while the voice is still sounding.</summary>
     bool IsPlaying(int voice);
 

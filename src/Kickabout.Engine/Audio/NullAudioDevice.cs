@@ -39,6 +39,9 @@ public sealed class NullAudioDevice : IAudioDevice
     /// <inheritdoc />
     public void Stop(int voice) => _looping.Remove(voice);
 
+    /// <inheritdoc />
+    public void SetVolume(int voice, float volume) { }
+
     // One-shots end at once; loops sound until stopped.
     /// <inheritdoc />
     public bool IsPlaying(int voice) => _looping.Contains(voice);

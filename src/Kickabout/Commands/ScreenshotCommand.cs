@@ -1,3 +1,4 @@
+using System;
 using System.CommandLine;
 using System.Globalization;
 using System.IO;
@@ -34,14 +35,25 @@ public static class ScreenshotCommand
 
     private static readonly Option<WindowSize?> s_size = WindowSize.Option("--size", "The picture's size (default 1280x720)");
 
+    private static readonly Option<string[]> s_tap = new("--tap")
+    {
+        Description = "Click the widget at PATH (root name first, e.g. UIMainMuen/btn_Settings) before the picture; repeat for several, clicked in order a few frames apart",
+        HelpName = "PATH",
+        AllowMultipleArgumentsPerToken = false,
+    };
+
     private static readonly Option<string?> s_stats = FrameStats.Option();
+
+    // The first tap waits for the wanted scene to be up; each later one for the last one's effect.
+    private const int FirstTapFrame = 8;
+    private const int TapInterval = 4;
 
     /// <summary>The command, for <c>root.Add</c>.</summary>
     public static Command Create()
     {
         var command = new Command("screenshot", "Render a scene for N frames and save the last frame as a PNG")
         {
-            s_scene, s_frames, s_out, s_size, s_autoplay, s_stats,
+            s_scene, s_frames, s_out, s_size, s_autoplay, s_tap, s_stats,
         };
         CommonOptions.AddTo(command);
         command.SetAction(Run);
@@ -54,7 +66,8 @@ public static class ScreenshotCommand
         var size = parse.GetValue(s_size) ?? WindowSize.Default;
         var scene = parse.GetRequiredValue(s_scene);
         var output = Path.GetFullPath(parse.GetRequiredValue(s_out));
-        var frames = parse.GetValue(s_frames);
+        var taps = parse.GetValue(s_tap) ?? [];
+        var frames = Math.Max(parse.GetValue(s_frames), FirstTapFrame + TapInterval * taps.Length);
         var statsFile = parse.GetValue(s_stats);
         var stats = statsFile != null ? new FrameStats() : null;
         var window = new WindowOptions { Width = size.Width, Height = size.Height, Uncapped = true };
@@ -74,6 +87,8 @@ public static class ScreenshotCommand
             // wanted scene takes the game's own scene flow.
             if (isIndex && index > 1 && frame == 2) runtime.Scenes.Load(index);
             autoplayer?.BeforeFrame();
+            var tap = (frame - FirstTapFrame) / TapInterval;
+            if (frame >= FirstTapFrame && (frame - FirstTapFrame) % TapInterval == 0 && tap < taps.Length) Tap(runtime, taps[tap]);
             if (frame == frames) session.Graphics.RequestScreenshot(output);
         });
         if (session.Graphics.ScreenshotWritten != true)
@@ -83,6 +98,13 @@ public static class ScreenshotCommand
         stats?.Write(statsFile!);
         Terminal.Say($"wrote {output}");
         return 0;
+    }
+
+    private static void Tap(Engine.Runtime runtime, string path)
+    {
+        if (!runtime.Ui.TryLocateTap(path, out var point, out var problem)) throw new HostException($"--tap {path}: {problem}");
+        runtime.Input.Injector.Down(point.X, point.Y);
+        runtime.Input.Injector.Up();
     }
 
     // A path as given (relative to the working directory), else relative to the content root.

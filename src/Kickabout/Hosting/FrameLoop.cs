@@ -5,8 +5,8 @@ using Kickabout.Engine.Raylib;
 namespace Kickabout.Hosting;
 
 /// <summary>
-/// Steps a windowed runtime until the window closes or a frame limit is reached. M mutes and
-/// unmutes, F11 toggles fullscreen.
+/// Steps a windowed runtime until the window closes, the game quits or a frame limit is reached.
+/// F11 toggles fullscreen.
 /// </summary>
 internal static class FrameLoop
 {
@@ -22,7 +22,7 @@ internal static class FrameLoop
         var window = graphics.Window;
         long frame = 0;
         stats?.Watch(runtime);
-        while (!window.ShouldClose && (maxFrames <= 0 || frame < maxFrames))
+        while (!window.ShouldClose && !runtime.QuitRequested && (maxFrames <= 0 || frame < maxFrames))
         {
             frame++;
             beforeFrame?.Invoke(frame);
@@ -32,7 +32,6 @@ internal static class FrameLoop
             runtime.Step(dt);
             stats?.AfterStep();
             afterFrame?.Invoke(frame);
-            if (runtime.Input.GetKeyDown(Key.M)) runtime.Audio.Muted = !runtime.Audio.Muted;
             if (runtime.Input.GetKeyDown(Key.F11)) window.ToggleFullscreen();
             stats?.EndFrame();
         }

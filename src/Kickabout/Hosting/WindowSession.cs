@@ -6,6 +6,7 @@ using Kickabout.Engine.Diagnostics;
 using Kickabout.Engine.Raylib;
 using Kickabout.Engine.Raylib.Audio;
 using Kickabout.Engine.Raylib.Input;
+using Kickabout.Game.Options;
 
 namespace Kickabout.Hosting;
 
@@ -46,7 +47,6 @@ internal sealed class WindowSession : IDisposable
         }
         var graphics = new RaylibGraphics(native);
         IAudioDevice audio = silent ? new NullAudioDevice(record: false) : new RaylibAudio();
-        audio.Muted = muted;
         var options = new RuntimeOptions
         {
             ContentRoot = host.ContentRoot,
@@ -70,6 +70,8 @@ internal sealed class WindowSession : IDisposable
             throw;
         }
         (audio as RaylibAudio)?.ReportTo(runtime.Log);
+        // --mute holds for this session only; the player's own choice stays in the settings file.
+        if (muted) runtime.Settings.Override(SettingKeys.Mute, true);
         return new WindowSession(runtime, graphics);
     }
 

@@ -1,0 +1,31 @@
+using Kickabout.Engine;
+
+namespace Kickabout.Game.Options;
+
+/// <summary>
+/// One line of the settings screen: a label, the value as shown, and what a step or a press does.
+/// The screen asks for <see cref="Value"/> again after every change, so a row keeps no copy of it.
+/// </summary>
+public abstract class SettingRow
+{
+    /// <summary>A row labelled <paramref name="label"/>.</summary>
+    protected SettingRow(string label) => Label = label;
+
+    /// <summary>The text on the row's left.</summary>
+    public string Label { get; }
+
+    /// <summary>True when the row offers a smaller and a larger value (arrows), false when it is pressed (a toggle, an action).</summary>
+    public virtual bool Steps => false;
+
+    /// <summary>The value as the row shows it now.</summary>
+    public abstract string Value(Runtime runtime);
+
+    /// <summary>Moves the value one step down (-1) or up (+1); a row that does not step treats either as a press.</summary>
+    public virtual void Step(Runtime runtime, int direction) => Press(runtime);
+
+    /// <summary>The row was clicked or Space was pressed on it.</summary>
+    public abstract void Press(Runtime runtime);
+
+    /// <summary>Called when the screen leaves the row's page or closes, so a half-done action (a confirmation) is forgotten.</summary>
+    public virtual void Leave() { }
+}

@@ -1,0 +1,255 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Kickabout.Engine.Input;
+using Kickabout.Engine.Rendering;
+using Kickabout.Engine.Scenes;
+using Kickabout.Engine.Storage;
+using Kickabout.Engine.UI;
+
+namespace Kickabout.Game.Options;
+
+/// <summary>
+/// The settings screen, shown over whatever screen opened it (the main menu, the pause panel):
+/// a tab per page of <see cref="SettingsPages"/> and that page's rows. Mouse: click a tab, a row,
+/// or a row's arrows. Keys: W/S (or up/down) choose a row, the tabs above the first one; A/D (or
+/// left/right) change the row's value or the page; Space presses; Escape closes.
+/// </summary>
+public sealed class SettingsScreen : Behaviour
+{
+    /// <summary>Drawn above the scene's own canvases, below the rewarded-video overlay.</summary>
+    public const int SortOrder = 500;
+
+    /// <summary>The name of the screen's root object.</summary>
+    public const string ObjectName = "Settings";
+
+    private const float WindowWidth = 700;
+    private const float WindowHeight = 660;
+    private const float RowHeight = 60;
+    private const float RowPitch = 72;
+    private const float TabsY = -220;
+    private const float FirstRowY = -140;
+
+    private static readonly Color Ink = Color.FromHex("#1E2A38");
+    private static readonly Color RowColor = Color.FromHex("#EEF3F7");
+    private static readonly Color RowChosen = Color.FromHex("#CFE5FA");
+    private static readonly Color TabColor = Color.FromHex("#DCE4EB");
+    private static readonly Color TabChosen = Color.FromHex("#1E88E5");
+
+    private readonly List<SettingsSection> m_pages = SettingsPages.Build();
+    private readonly List<RowSlot> m_rows = new();
+    private readonly List<(Image Back, Text Title)> m_tabs = new();
+    private Image m_backButton = null!;
+    private int m_page;
+    // -1: the tab bar; 0..rows-1: a row; rows: the back button.
+    private int m_chosen;
+
+    /// <summary>The page shown (an index into <see cref="SettingsPages.Build"/>'s list).</summary>
+    public int Page => m_page;
+
+    /// <summary>The pages, as shown.</summary>
+    public IReadOnlyList<SettingsSection> Pages => m_pages;
+
+    /// <summary>Opens the screen over the active scene, or returns the one already open.</summary>
+    public static SettingsScreen Open(Engine.Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var open = runtime.Scenes.Find(ObjectName)?.GetComponent<SettingsScreen>();
+        return open ?? runtime.CreateObject(ObjectName).AddComponent<SettingsScreen>();
+    }
+
+    /// <summary>Shows page <paramref name="page"/>; its rows start from scratch.</summary>
+    public void ShowPage(int page)
+    {
+        foreach (var row in m_pages[m_page].Rows) row.Leave();
+        m_page = Math.Clamp(page, 0, m_pages.Count - 1);
+        var rows = m_pages[m_page].Rows;
+        for (var i = 0; i < m_rows.Count; i++) m_rows[i].Show(i < rows.Count ? rows[i] : null);
+        if (m_chosen >= 0) m_chosen = Math.Min(m_chosen, rows.Count);
+        Refresh();
+    }
+
+    /// <summary>Closes the screen, going back to what is below it.</summary>
+    public void Close()
+    {
+        foreach (var row in m_pages[m_page].Rows) row.Leave();
+        GameObject.Destroy();
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        Build();
+        Runtime.Settings.Changed += OnSettingChanged;
+        ShowPage(0);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy() => Runtime.Settings.Changed -= OnSettingChanged;
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        var input = Runtime.Input;
+        var rows = m_pages[m_page].Rows.Count;
+        if (input.GetKeyDown(Key.Escape)) Close();
+        else if (input.GetKeyDown(Key.W)) Choose(Math.Max(-1, m_chosen - 1));
+        else if (input.GetKeyDown(Key.S)) Choose(Math.Min(rows, m_chosen + 1));
+        else if (input.GetKeyDown(Key.A)) Step(-1);
+        else if (input.GetKeyDown(Key.D)) Step(+1);
+        else if (input.GetKeyDown(Key.Space)) PressChosen();
+    }
+
+    private void Step(int direction)
+    {
+        var rows = m_pages[m_page].Rows;
+        if (m_chosen < 0) ShowPage((m_page + direction + m_pages.Count) % m_pages.Count);
+        else if (m_chosen < rows.Count) rows[m_chosen].Step(Runtime, direction);
+        Refresh();
+    }
+
+    private void PressChosen()
+    {
+        var rows = m_pages[m_page].Rows;
+        if (m_chosen < 0) ShowPage((m_page + 1) % m_pages.Count);
+        else if (m_chosen < rows.Count) Press(m_chosen);
+        else Close();
+    }
+
+    private void Press(int row)
+    {
+        m_chosen = row;
+        m_pages[m_page].Rows[row].Press(Runtime);
+        Refresh();
+    }
+
+    private void StepRow(int row, int direction)
+    {
+        m_chosen = row;
+        m_pages[m_page].Rows[row].Step(Runtime, direction);
+        Refresh();
+    }
+
+    private void Choose(int chosen)
+    {
+        m_chosen = chosen;
+        Refresh();
+    }
+
+    private void OnSettingChanged(SettingKey key) => Refresh();
+
+    private void Refresh()
+    {
+        if (GameObject.IsDestroyedOrPending) return;
+        var rows = m_pages[m_page].Rows;
+        for (var i = 0; i < m_tabs.Count; i++)
+        {
+            var (back, title) = m_tabs[i];
+            var shown = i == m_page;
+            back.Color = shown ? TabChosen : TabColor;
+            title.Color = shown ? Color.White : Ink;
+            // The chosen tab bar shows as an outline of the shown tab.
+            back.CornerRadius = m_chosen < 0 && shown ? 8 : 14;
+        }
+        for (var i = 0; i < rows.Count; i++) m_rows[i].Refresh(Runtime, i == m_chosen);
+        m_backButton.Color = m_chosen == rows.Count ? Color.FromHex("#2E7D32") : Color.FromHex("#43A047");
+    }
+
+    private void Build()
+    {
+        var canvas = GameObject.AddComponent<Canvas>();
+        canvas.SortOrder = SortOrder;
+        var root = GameObject.AddComponent<RectTransform>();
+        root.AnchorMin = Vector2.Zero;
+        root.AnchorMax = Vector2.One;
+        root.SizeDelta = Vector2.Zero;
+        // The backdrop takes every press, so nothing below the screen is clicked through it.
+        Widgets.Fill(Widgets.Filling(Runtime, "Backdrop", Transform), Color.FromHex("#0D1B2AC8"));
+        var window = Widgets.Rect(Runtime, "Window", Transform, Centre, Centre, Vector2.Zero, new Vector2(WindowWidth, WindowHeight));
+        Widgets.Fill(window, Color.White, 28);
+        Widgets.Label(Widgets.Rect(Runtime, "Title", window.Transform, Centre, Centre, new Vector2(0, -286), new Vector2(640, 64)),
+            "Settings", 48, TextAlign.Center, Ink);
+
+        var tabWidth = (WindowWidth - 40 - 8 * (m_pages.Count - 1)) / m_pages.Count;
+        for (var i = 0; i < m_pages.Count; i++)
+        {
+            var x = -WindowWidth / 2 + 20 + tabWidth / 2 + i * (tabWidth + 8);
+            var tab = Widgets.Rect(Runtime, "Tab_" + m_pages[i].Title, window.Transform, Centre, Centre, new Vector2(x, TabsY), new Vector2(tabWidth, 56));
+            var back = Widgets.Fill(tab, TabColor, 14);
+            var page = i;
+            Clickable(tab, () =>
+            {
+                m_chosen = -1;
+                ShowPage(page);
+            });
+            m_tabs.Add((back, Widgets.Label(Widgets.Filling(Runtime, "Label", tab.Transform), m_pages[i].Title, 26, TextAlign.Center, Ink)));
+        }
+
+        var most = 0;
+        foreach (var page in m_pages) most = Math.Max(most, page.Rows.Count);
+        for (var i = 0; i < most; i++) m_rows.Add(BuildRow(window.Transform, i));
+
+        var close = Widgets.Rect(Runtime, "btn_Back", window.Transform, Centre, Centre, new Vector2(0, 270), new Vector2(240, 72));
+        m_backButton = Widgets.Fill(close, Color.FromHex("#43A047"), 20);
+        Clickable(close, Close);
+        Widgets.Label(Widgets.Filling(Runtime, "Label", close.Transform), "Back", 34, TextAlign.Center, Color.White);
+    }
+
+    private RowSlot BuildRow(Transform window, int index)
+    {
+        var obj = Widgets.Rect(Runtime, "Row_" + index, window, Centre, Centre, new Vector2(0, FirstRowY + index * RowPitch), new Vector2(WindowWidth - 40, RowHeight));
+        var back = Widgets.Fill(obj, RowColor, 16);
+        Clickable(obj, () => Press(index));
+        var label = Widgets.Label(Widgets.Filling(Runtime, "Label", obj.Transform, 18), "", 28, TextAlign.Left, Ink);
+        var value = Widgets.Label(Widgets.Rect(Runtime, "Value", obj.Transform, new Vector2(0.5f, 0), Vector2.One, Vector2.Zero, new Vector2(-120, 0)),
+            "", 28, TextAlign.Center, Ink);
+        var less = Arrow(obj.Transform, "btn_Less", "<", 0.5f, 28, () => StepRow(index, -1));
+        var more = Arrow(obj.Transform, "btn_More", ">", 1f, -28, () => StepRow(index, +1));
+        return new RowSlot(obj, back, label, value, less, more);
+    }
+
+    private GameObject Arrow(Transform row, string name, string glyph, float anchorX, float x, Action click)
+    {
+        var anchor = new Vector2(anchorX, 0.5f);
+        var arrow = Widgets.Rect(Runtime, name, row, anchor, anchor, new Vector2(x, 0), new Vector2(48, 48));
+        Widgets.Fill(arrow, Color.FromHex("#1E88E5"), 24);
+        Clickable(arrow, click);
+        Widgets.Label(Widgets.Filling(Runtime, "Label", arrow.Transform), glyph, 30, TextAlign.Center, Color.White);
+        return arrow;
+    }
+
+    private static void Clickable(GameObject obj, Action click)
+    {
+        var button = obj.AddComponent<Button>();
+        button.TargetGraphic = obj.GetComponent<Image>();
+        button.AddListener(click);
+    }
+
+    private static Vector2 Centre => new(0.5f, 0.5f);
+
+    /// <summary>The widgets of one row position, reused by every page.</summary>
+    private sealed class RowSlot(GameObject obj, Image back, Text label, Text value, GameObject less, GameObject more)
+    {
+        private SettingRow? m_row;
+
+        public void Show(SettingRow? row)
+        {
+            m_row = row;
+            obj.SetActive(row != null);
+            if (row == null) return;
+            label.Value = row.Label;
+            less.SetActive(row.Steps);
+            more.SetActive(row.Steps);
+        }
+
+        public void Refresh(Engine.Runtime runtime, bool chosen)
+        {
+            if (m_row == null) return;
+            back.Color = chosen ? RowChosen : RowColor;
+            var shown = m_row.Value(runtime);
+            value.Value = shown;
+            // A long value (a folder's path) takes a smaller size to stay inside the row.
+            value.FontSize = shown.Length > 22 ? 18 : 28;
+        }
+    }
+}
