@@ -1,4 +1,5 @@
 using System;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kickabout.Game.Framework;
 
@@ -16,5 +17,5 @@ public abstract class Controller
 
     protected static void RegisterView(View view) => MVC.RegieterView(view);
 
-    protected static void RegisterController(string eventName, Type controllerType) => MVC.RegieterController(eventName, controllerType);
+    protected static void RegisterController(string eventName, [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type controllerType) => MVC.RegieterController(eventName, controllerType);
 }

@@ -1,4 +1,5 @@
 using System;
+using System.Diagnostics.CodeAnalysis;
 using Kickabout.Game.Audio;
 using Kickabout.Game.Framework;
 using Kickabout.Game.Pool;
@@ -63,5 +64,5 @@ public sealed class Game : MonoSingleton<Game>
 
     private static void SendEvent(string eventName, object? data = null) => MVC.SendEvent(eventName, data);
 
-    private static void RegisterController(string eventName, Type controllerType) => MVC.RegieterController(eventName, controllerType);
+    private static void RegisterController(string eventName, [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type controllerType) => MVC.RegieterController(eventName, controllerType);
 }

@@ -1,5 +1,7 @@
 using System;
 using System.Collections.Generic;
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
 
 namespace Kickabout.Game.Framework;
 
@@ -39,13 +41,16 @@ public static class MVC
     }
 
     /// <summary>Maps <paramref name="eventName"/> to a controller class, replacing any earlier mapping.</summary>
-    public static void RegieterController(string eventName, Type controllerType)
+    public static void RegieterController(string eventName, [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type controllerType)
     {
         ArgumentNullException.ThrowIfNull(eventName);
         ArgumentNullException.ThrowIfNull(controllerType);
-        if (!typeof(Controller).IsAssignableFrom(controllerType) || controllerType.IsAbstract || controllerType.GetConstructor(Type.EmptyTypes) == null)
+        var constructor = typeof(Controller).IsAssignableFrom(controllerType) && !controllerType.IsAbstract ? controllerType.GetConstructor(Type.EmptyTypes) : null;
+        if (constructor == null)
             throw new ArgumentException($"{controllerType.FullName} is not a concrete controller with a parameterless constructor", nameof(controllerType));
-        Registries.Current.CommandMap[eventName] = controllerType;
+        var registries = Registries.Current;
+        registries.CommandMap[eventName] = controllerType;
+        registries.Constructors[eventName] = ConstructorInvoker.Create(constructor);
     }
 
     /// <summary>The first registered model that is a <typeparamref name="T"/>, or null.</summary>
@@ -75,8 +80,8 @@ public static class MVC
     {
         ArgumentNullException.ThrowIfNull(eventName);
         var registries = Registries.Current;
-        if (registries.CommandMap.TryGetValue(eventName, out var controllerType))
-            ((Controller)Activator.CreateInstance(controllerType)!).Execute(data);
+        if (registries.Constructors.TryGetValue(eventName, out var constructor))
+            ((Controller)constructor.Invoke()).Execute(data);
 
         // Indexed walk: a handler may send further events while this one is being delivered.
         var views = registries.Views;

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using Kickabout.Engine;
 using Kickabout.Engine.Scenes;
@@ -25,6 +26,11 @@ internal sealed class Registries
     public NamedRegistry<View> Views { get; } = new();
 
     public Dictionary<string, Type> CommandMap { get; } = new(StringComparer.Ordinal);
+
+    // The constructor of each mapped controller class, by event name. Held here rather than left to
+    // Activator, whose per-class cache hangs off a weakly held type cache that a collection may drop:
+    // the next send would look the constructor up again and allocate in the middle of a run.
+    public Dictionary<string, ConstructorInvoker> Constructors { get; } = new(StringComparer.Ordinal);
 
     /// <summary>The registries of <see cref="Runtime.Current"/>; a static name used with no runtime in the flow is a programming fault.</summary>
     public static Registries Current =>

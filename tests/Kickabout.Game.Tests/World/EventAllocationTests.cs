@@ -49,6 +49,19 @@ public sealed class EventAllocationTests : GameTest
         Assert.Empty(m_game.Errors.Lines);
     }
 
+    // The bus keeps what it needs to make a controller; a collection between two sends must not
+    // send the second one back to looking the class up.
+    [Fact]
+    public void A_power_up_after_a_collection_allocates_nothing_but_its_payload()
+    {
+        for (var i = 0; i < 8; i++) Pickup("Magnet");
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.Equal(ItemArgsBytes, Pickup("Magnet"));
+    }
+
     [Theory]
     [InlineData("FX_JinBi")]
     [InlineData("FX_ZhuangJi")]
