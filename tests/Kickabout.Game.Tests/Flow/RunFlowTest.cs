@@ -17,9 +17,9 @@ public abstract class RunFlowTest : GameTest
 {
     protected RunFlowTest()
     {
-        // The start-up controller needs the game singleton; its own start (which loads the menu) never runs.
-        Runtime.CreateObject("Boot").AddComponent<Game>().Enabled = false;
-        Model = StartUp();
+        // The start-up controller needs the game singleton.
+        TestGame.Boot();
+        Model = TestGame.StartUp();
 
         var canvas = Runtime.CreateObject("Canvas");
         Board = HudBuilder.Build(Runtime, canvas);

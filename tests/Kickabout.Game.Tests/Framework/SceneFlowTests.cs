@@ -1,5 +1,4 @@
 using Kickabout.Engine.Scenes;
-using Kickabout.Game.Audio;
 using Kickabout.Game.Flow;
 using Kickabout.Game.Framework;
 using Kickabout.Game.Menus;
@@ -21,13 +20,8 @@ public sealed class SceneFlowTests : GameTest, IClassFixture<PoolContent>
     public SceneFlowTests(PoolContent content)
         : base(content.Options)
     {
-        var boot = Runtime.CreateObject("Boot");
-        var game = boot.AddComponent<Game>();
-        game.objectPool = m_pool = boot.AddComponent<ObjectPool>();
-        m_pool.ResourceDir = "templates";
-        game.sound = boot.AddComponent<Sound>();
-        game.staticData = RunnerBuilder.Catalog(Runtime);
-        m_model = StartUp();
+        m_pool = TestGame.Boot(pool: true, clothName: TestGame.ClothInOrder, sound: true).objectPool!;
+        m_model = TestGame.StartUp();
     }
 
     [Fact]

@@ -1,9 +1,7 @@
 using System.Collections.Generic;
-using Kickabout.Engine.Audio;
 using Kickabout.Engine.Rendering;
 using Kickabout.Engine.Scenes;
 using Kickabout.Engine.UI;
-using Kickabout.Game.Audio;
 using Kickabout.Game.Framework;
 using Kickabout.Game.State;
 using Kickabout.Game.Tests.Support;
@@ -20,22 +18,10 @@ public abstract class MenuTest : GameTest
     protected MenuTest()
     {
         Runtime.Log.AddSink(Log);
-        var boot = Runtime.CreateObject("Boot");
-        boot.SetActive(false);
-        var game = boot.AddComponent<Game>();
-        game.Enabled = false;
-        Catalog = boot.AddComponent<StaticData>();
-        for (var i = 0; i < 3; i++) Catalog.FootBallMat.Add(new Material { Name = $"Ball{i}" });
-        for (var s = 0; s < 3; s++)
-            for (var c = 0; c < 3; c++) Catalog.PlayerCloth.Add(new Material { Name = $"Cloth{s}{c}" });
-        var sound = boot.AddComponent<Sound>();
-        sound.ResourcesDir = "sounds";
-        boot.SetActive(true);
-        game.sound = sound;
-        game.staticData = Catalog;
+        Catalog = TestGame.Boot(clothName: TestGame.ClothBySkin, sound: true).staticData!;
         // Screens load scenes by index; the files are never read because no test steps a load.
         Runtime.Scenes.SetBuildList(new[] { "0", "1", "2", "3", "4" });
-        Model = StartUp();
+        Model = TestGame.StartUp();
     }
 
     protected StaticData Catalog { get; }
@@ -44,7 +30,7 @@ public abstract class MenuTest : GameTest
 
     protected LogLines Log { get; } = new();
 
-    protected List<string> Played => ((NullAudioDevice)Runtime.Audio).Played;
+    protected List<string> Played => TestGame.Played;
 
     protected static string Name(Renderer renderer) => renderer.Material!.Name;
 

@@ -2,14 +2,11 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Kickabout.Engine;
-using Kickabout.Engine.Audio;
 using Kickabout.Engine.Input;
 using Kickabout.Engine.Physics;
 using Kickabout.Engine.Scenes;
 using Kickabout.Engine.UI;
-using Kickabout.Game.Audio;
 using Kickabout.Game.Framework;
-using Kickabout.Game.Pool;
 using Kickabout.Game.Runner;
 using Kickabout.Game.State;
 using Kickabout.Game.Tests.Support;
@@ -23,14 +20,13 @@ namespace Kickabout.Game.Tests.Runner;
 /// </summary>
 internal sealed class RunFixture : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = TestGame.Frame;
+
+    private readonly TestGame m_game = new();
 
     public RunFixture(Action<GameModel>? prepare = null)
     {
-        Audio = new NullAudioDevice();
-        Runtime = new Runtime(new RuntimeOptions { ContentRoot = Repository.Content, Audio = Audio, ComponentAssemblies = [GameAssembly.Assembly] });
-
-        BuildBoot();
+        m_game.Boot(pool: true, clothName: TestGame.ClothInOrder, sound: true);
         Model = new GameModel(Runtime.Preferences);
         MVC.RegieterModel(Model);
         Model.Init();
@@ -51,9 +47,7 @@ internal sealed class RunFixture : IDisposable
         Model.IsPause = false;
     }
 
-    public Runtime Runtime { get; }
-
-    public NullAudioDevice Audio { get; }
+    public Runtime Runtime => m_game.Runtime;
 
     public GameModel Model { get; }
 
@@ -67,12 +61,12 @@ internal sealed class RunFixture : IDisposable
 
     public EventRecorder Events { get; }
 
-    public InputInjector Input => Runtime.Input.Injector;
+    public InputInjector Input => m_game.Input;
 
     public Vector3 Position => Runner.Transform.Position;
 
     /// <summary>The clips played so far, by name.</summary>
-    public List<string> Sounds => Audio.Played;
+    public List<string> Sounds => m_game.Played;
 
     /// <summary>The text shown by the HUD widget named <paramref name="name"/>.</summary>
     public string Text(string name) => Board.Transform.Find(name)!.GameObject.GetComponent<Text>()!.Value;
@@ -81,10 +75,7 @@ internal sealed class RunFixture : IDisposable
 
     public Slider Slider(string name) => Board.Transform.Find(name)!.GameObject.GetComponent<Slider>()!;
 
-    public void Step(int frames = 1, float dt = Frame)
-    {
-        for (var i = 0; i < frames; i++) Runtime.Step(dt);
-    }
+    public void Step(int frames = 1, float dt = Frame) => m_game.Step(frames, dt);
 
     public void Pause(bool paused) => Model.IsPause = paused;
 
@@ -110,27 +101,7 @@ internal sealed class RunFixture : IDisposable
         for (var i = 0; i < 600 && Position.Z <= z && !(Player.IsHit && Player.speed < 1); i++) Step();
     }
 
-    public void Dispose()
-    {
-        Runtime.Dispose();
-    }
-
-    private void BuildBoot()
-    {
-        var boot = Runtime.CreateObject("Boot");
-        boot.SetActive(false);
-        var game = boot.AddComponent<Game>();
-        var pool = boot.AddComponent<ObjectPool>();
-        pool.ResourceDir = "templates";
-        var sound = boot.AddComponent<Sound>();
-        sound.ResourcesDir = "sounds";
-        boot.SetActive(true);
-        // Game's own start would load the main menu; this fixture is the run scene already.
-        game.Enabled = false;
-        game.objectPool = pool;
-        game.sound = sound;
-        game.staticData = RunnerBuilder.Catalog(Runtime);
-    }
+    public void Dispose() => m_game.Dispose();
 
     // A floor under all three lanes, its top at y = 0, long enough for any test.
     private void BuildGround()

@@ -6,11 +6,10 @@ using Kickabout.Engine.Rendering;
 using Kickabout.Engine.Scenes;
 using Kickabout.Game.Framework;
 using Kickabout.Game.Runner;
-using Kickabout.Game.State;
 
 namespace Kickabout.Game.Tests.Runner;
 
-/// <summary>Builds the runner in code with the hierarchy the run scene gives it, and the catalog that dresses it.</summary>
+/// <summary>Builds the runner in code with the hierarchy the run scene gives it.</summary>
 internal static class RunnerBuilder
 {
     private static readonly (string Name, float Length, bool Loop)[] s_clips =
@@ -18,18 +17,6 @@ internal static class RunnerBuilder
         ("run", 0.6f, true), ("left_jump", 0.5f, false), ("right_jump", 0.5f, false),
         ("roll", 0.7f, false), ("jump", 1.0f, false), ("Shoot01", 0.8f, false),
     };
-
-    /// <summary>A catalog whose materials are named "Ball0".."Ball2" and "Cloth0".."Cloth8".</summary>
-    public static StaticData Catalog(Runtime runtime)
-    {
-        var obj = runtime.CreateObject("Catalog");
-        obj.SetActive(false);
-        var catalog = obj.AddComponent<StaticData>();
-        for (var i = 0; i < 3; i++) catalog.FootBallMat.Add(new Material { Name = "Ball" + i });
-        for (var i = 0; i < 9; i++) catalog.PlayerCloth.Add(new Material { Name = "Cloth" + i });
-        obj.SetActive(true);
-        return catalog;
-    }
 
     /// <summary>
     /// The object tagged "Player" with its controller, <see cref="PlayerMove"/>, animation and

@@ -1,41 +1,27 @@
 using System;
 using Kickabout.Engine;
-using Kickabout.Game.Framework;
-using Kickabout.Game.State;
 
 namespace Kickabout.Game.Tests.Support;
 
 /// <summary>
-/// Base of tests that use the game's statics: a headless runtime (whose registries and singletons start
-/// empty) with in-memory preferences and the repository's content, disposed with the test.
+/// Base of tests that use the game's statics: a <see cref="Support.TestGame"/> (whose registries and
+/// singletons start empty) on the repository's content, disposed with the test.
 /// </summary>
 public abstract class GameTest : IDisposable
 {
     /// <summary>The time step of a frame stepped by a test, as the window runs at 60 frames per second.</summary>
-    protected const float Frame = 1f / 60;
+    protected const float Frame = TestGame.Frame;
 
     /// <summary>Starts on the repository's content, or on <paramref name="options"/> (tests with fixture content).</summary>
-    protected GameTest(RuntimeOptions? options = null)
-    {
-        Runtime = new Runtime(options ?? new RuntimeOptions { ContentRoot = Repository.Content, ComponentAssemblies = [GameAssembly.Assembly] });
-        Runtime.Log.AddSink(Errors);
-    }
+    protected GameTest(RuntimeOptions? options = null) => TestGame = new TestGame(options);
 
-    protected Runtime Runtime { get; }
+    /// <summary>The game under test; its boot object is built only by the tests that ask for one.</summary>
+    protected TestGame TestGame { get; }
+
+    protected Runtime Runtime => TestGame.Runtime;
 
     /// <summary>Every line logged by <see cref="Runtime"/>.</summary>
-    protected RecordingLogSink Errors { get; } = new();
-
-    /// <summary>
-    /// Runs the game's start-up as the boot object's <see cref="Game"/> does before its first frame
-    /// (the controllers and the one model) and returns the model. A <see cref="Game"/> must exist.
-    /// </summary>
-    protected static GameModel StartUp()
-    {
-        MVC.RegieterController(Const.E_StartUp, typeof(StartUpController));
-        MVC.SendEvent(Const.E_StartUp);
-        return MVC.GetModel<GameModel>()!;
-    }
+    protected RecordingLogSink Errors => TestGame.Errors;
 
     public void Dispose()
     {
@@ -43,8 +29,5 @@ public abstract class GameTest : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    protected virtual void Dispose(bool disposing)
-    {
-        Runtime.Dispose();
-    }
+    protected virtual void Dispose(bool disposing) => TestGame.Dispose();
 }

@@ -1,9 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
-using Kickabout.Engine.Audio;
 using Kickabout.Engine.Physics;
 using Kickabout.Engine.Scenes;
-using Kickabout.Game.Audio;
 using Kickabout.Game.Framework;
 using Kickabout.Game.Pool;
 using Kickabout.Game.State;
@@ -20,15 +18,8 @@ public abstract class WorldTest : GameTest
 {
     protected WorldTest()
     {
-        var boot = Runtime.CreateObject("Boot");
-        var game = boot.AddComponent<Game>();
-        game.Enabled = false;   // its start would load the menu
-        Pool = boot.AddComponent<ObjectPool>();
-        Pool.ResourceDir = "templates";
-        game.objectPool = Pool;
-        game.sound = boot.AddComponent<Sound>();
-        game.sound.ResourcesDir = "sounds";
-        Model = StartUp();
+        Pool = TestGame.Boot(pool: true, sound: true).objectPool!;
+        Model = TestGame.StartUp();
         EffectParent = Runtime.CreateObject("EffectParent").Transform;
     }
 
@@ -39,7 +30,7 @@ public abstract class WorldTest : GameTest
     protected Transform EffectParent { get; }
 
     /// <summary>The clips played so far.</summary>
-    protected List<string> Played => ((NullAudioDevice)Runtime.Audio).Played;
+    protected List<string> Played => TestGame.Played;
 
     protected void Step(int frames = 1)
     {
