@@ -18,7 +18,7 @@ public sealed class FinalShowUIController : Controller
         GetView<UIDead>()!.Hide();
         var gain = UIFinalScore.Score(board.Coin, board.Distance, board.GoalCount);
         var model = GetModel<GameModel>()!;
-        model.Exp += gain;
+        model.Exp = Saturating.Add(model.Exp, gain);
         var final = GetView<UIFinalScore>()!;
         final.UpdateUI(board.Coin, board.Distance, board.GoalCount, model.Exp, model.Grade);
         final.Show();

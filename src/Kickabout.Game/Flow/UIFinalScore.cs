@@ -33,7 +33,7 @@ public sealed class UIFinalScore : RunPanel
     }
 
     /// <summary>A run's score, which is also the experience it earns: coins + distance × (goals + 1).</summary>
-    public static int Score(int coin, int distance, int ball) => coin + distance * (ball + 1);
+    public static int Score(int coin, int distance, int ball) => Saturating.Add(coin, Saturating.Multiply(distance, Saturating.Add(ball, 1)));
 
     /// <summary>Replay button: a new run.</summary>
     public void OnRePlayClicl() => Game.Instance!.LoadLevel(SceneIndex.Run);

@@ -131,7 +131,7 @@ public sealed class UIBuyTools : View
     private void OnVideoWatched(bool verified)
     {
         if (!verified) return;
-        gm.Coin += VideoReward;
+        gm.Coin = Saturating.Add(gm.Coin, VideoReward);
         // The report can arrive after the player has left the tool shop: the coins still count,
         // but there is no balance text left to refresh.
         if (!IsDestroyedOrPending) txt_Coin.Value = gm.Coin.ToString(CultureInfo.InvariantCulture);

@@ -120,8 +120,8 @@ public sealed class UIBoard : View
                 break;
             case Const.E_UpdateCoin:
                 var coin = ((CoinArgs)data!).coin;
-                Coin = m_Coin + coin;
-                gm.Coin += coin;
+                Coin = Saturating.Add(m_Coin, coin);
+                gm.Coin = Saturating.Add(gm.Coin, coin);
                 break;
             case Const.E_HitAddTime:
                 Times = m_Time + m_AddTime;

@@ -139,6 +139,23 @@ public sealed class RunFlowControllerTests : RunFlowTest
         Assert.False(Model.IsPlay);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, 0, 0)]
+    [InlineData(10, int.MaxValue / 2, 5)]
+    public void A_score_past_the_int_range_stops_at_its_top(int coin, int distance, int goals)
+    {
+        Model.Grade = 1;
+        Model.Exp = 13;
+        (Board.Coin, Board.Distance, Board.GoalCount) = (coin, distance, goals);
+        MVC.SendEvent(Const.E_EndGame);
+
+        Dead.OnCloseBtlClick();
+
+        Assert.Equal("2147483647", Final.txt_score.Value);
+        Assert.InRange(Model.Exp, 0, 3 * Model.Grade + 10);
+        Assert.True(Model.Grade > 30_000, $"grade {Model.Grade}");
+    }
+
     [Fact]
     public void The_final_panel_shows_its_numbers_as_given()
     {

@@ -123,6 +123,21 @@ public sealed class UIBuyToolsTests : MenuTest
     }
 
     [Fact]
+    public void A_video_reward_on_a_balance_near_the_top_stops_there()
+    {
+        Model.Coin = int.MaxValue - 100;
+        NewAd();
+        OpenToolShop();
+        StepSeconds(1);
+
+        m_Tools.OnClickBuyCoin();
+        StepSeconds(Kickabout.Engine.Ads.RewardedVideoService.VideoLength + 0.5f);
+
+        Assert.Equal(int.MaxValue, Model.Coin);
+        Assert.Equal("2147483647", m_Tools.txt_Coin.Value);
+    }
+
+    [Fact]
     public void A_verified_video_grants_6000_coins_and_leaves_the_notice_open()
     {
         Model.Coin = 100;

@@ -50,6 +50,22 @@ public sealed class UIBoardTests
         Assert.Equal(after, run.Board.Times, 3);
     }
 
+    [Theory]
+    [InlineData(5000, 3, 10, 5003, 13)]
+    [InlineData(int.MaxValue - 1, 3, 10, int.MaxValue, 13)]
+    [InlineData(100, 3, int.MaxValue, 103, int.MaxValue)]
+    public void A_collected_coin_never_wraps_the_balance_or_the_run_count(int balance, int coin, int runCoins, int wantBalance, int wantRun)
+    {
+        using var run = new RunFixture(model => model.Coin = balance);
+        run.Board.Coin = runCoins;
+
+        MVC.SendEvent(Const.E_UpdateCoin, new CoinArgs { coin = coin });
+
+        Assert.Equal((wantBalance, wantRun), (run.Model.Coin, run.Board.Coin));
+        var next = new Kickabout.Game.State.GameModel(run.Runtime.Preferences);
+        Assert.Equal(wantBalance, next.Coin);
+    }
+
     [Fact]
     public void The_two_decimals_use_a_point_whatever_the_culture()
     {
