@@ -1,3 +1,6 @@
+using System.Collections.Generic;
+using Kickabout.Engine.Diagnostics;
+
 namespace Kickabout.Sim;
 
 /// <summary>How a sim is played besides its script: by the built-in player, and whether it ends with the summary line.</summary>
@@ -14,4 +17,7 @@ public sealed record SimOptions
 
     /// <summary>End with one JSON line of <see cref="SimSummary"/> figures.</summary>
     public bool Json { get; init; }
+
+    /// <summary>Where the runtime's log lines go besides the dumps' error lists (the command shows warnings and errors on stderr).</summary>
+    public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
 }

@@ -50,10 +50,11 @@ public sealed class SimPlayer
     {
         ArgumentNullException.ThrowIfNull(script);
         var audio = new NullAudioDevice();
-        var options = new RuntimeOptions { ContentRoot = contentRoot, DataDirectory = dataDirectory, Seed = script.Seed, Audio = audio, Ads = ads };
+        sim ??= new SimOptions();
+        var options = new RuntimeOptions { ContentRoot = contentRoot, DataDirectory = dataDirectory, Seed = script.Seed, Audio = audio, Ads = ads, LogSinks = sim.LogSinks };
         SimContext? context = null;
         using var runtime = GameHost.Start(options, r => context = new SimContext(r, audio));
-        return new SimPlayer(script, context!, output, sim ?? new SimOptions()).Run();
+        return new SimPlayer(script, context!, output, sim).Run();
     }
 
     private Runtime Runtime => m_context.Runtime;

@@ -11,17 +11,25 @@ public sealed class TextWriterLogSink : ILogSink
 {
     private readonly TextWriter _writer;
     private readonly string _name;
+    private readonly LogLevel _minimum;
 
-    /// <summary>Writes to <paramref name="writer"/>, which stays the caller's to dispose; <paramref name="name"/> is how log lines name it.</summary>
-    public TextWriterLogSink(TextWriter writer, string name = "standard error")
+    /// <summary>
+    /// Writes the lines of <paramref name="minimum"/> and above to <paramref name="writer"/>, which stays the
+    /// caller's to dispose; <paramref name="name"/> is how log lines name it.
+    /// </summary>
+    public TextWriterLogSink(TextWriter writer, string name = "standard error", LogLevel minimum = LogLevel.Info)
     {
         ArgumentNullException.ThrowIfNull(writer);
         _writer = writer;
         _name = name;
+        _minimum = minimum;
     }
 
     /// <inheritdoc />
-    public void Write(LogLevel level, string line) => _writer.WriteLine(line);
+    public void Write(LogLevel level, string line)
+    {
+        if (level >= _minimum) _writer.WriteLine(line);
+    }
 
     /// <inheritdoc />
     public override string ToString() => _name;

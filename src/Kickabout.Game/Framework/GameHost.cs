@@ -77,21 +77,4 @@ public static class GameHost
         }
         return scenes;
     }
-
-    /// <summary>
-    /// The content directory for a host that was not told one: the first <c>content</c> folder with
-    /// scenes found from the working directory or the program's directory upwards; null if none.
-    /// </summary>
-    public static string? FindContentRoot()
-    {
-        foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
-        {
-            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
-            {
-                var candidate = Path.Combine(dir.FullName, "content");
-                if (Directory.Exists(Path.Combine(candidate, ScenesFolder))) return candidate;
-            }
-        }
-        return null;
-    }
 }

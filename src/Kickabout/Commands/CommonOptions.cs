@@ -2,6 +2,7 @@ using System;
 using System.CommandLine;
 using System.IO;
 using Kickabout.Engine.Ads;
+using Kickabout.Engine.Storage;
 using Kickabout.Hosting;
 
 namespace Kickabout.Commands;
@@ -20,11 +21,11 @@ public static class CommonOptions
     };
 
     /// <summary>--data-dir DIR.</summary>
-    public static Option<string?> DataDir { get; } = new("--data-dir")
+    public static Option<string?> DataDir { get; } = PathOptions.Folder(new Option<string?>("--data-dir")
     {
         Description = "Where preferences and the log file are kept (default: $XDG_DATA_HOME/kickabout)",
         HelpName = "DIR",
-    };
+    });
 
     /// <summary>--seed N.</summary>
     public static Option<ulong> Seed { get; } = new("--seed")
@@ -57,16 +58,7 @@ public static class CommonOptions
         var content = ContentLocator.Find(parse.GetValue(Content))
                       ?? throw new HostException($"no content folder found; pass --content DIR or set ${ContentLocator.EnvironmentVariable}");
         if (!Directory.Exists(content)) throw new HostException($"the content folder {content} does not exist");
-        var dataDir = parse.GetValue(DataDir) ?? (defaultDataDir ? UserDataDirectory() : null);
+        var dataDir = parse.GetValue(DataDir) ?? (defaultDataDir ? DataPaths.Default() : null);
         return new HostSettings(content, dataDir, parse.GetValue(Seed), parse.GetValue(Ads));
-    }
-
-    private static string UserDataDirectory()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = string.IsNullOrEmpty(xdg)
-            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
-            : xdg;
-        return Path.Combine(root, "kickabout");
     }
 }

@@ -22,11 +22,11 @@ public static class PlayCommand
 
     private static readonly Option<bool> s_autoplay = new("--autoplay") { Description = "The built-in player plays (an attract mode); mouse and keys still work" };
 
-    private static readonly Option<string?> s_record = new("--record")
+    private static readonly Option<string?> s_record = PathOptions.OutputFile(new Option<string?>("--record")
     {
         Description = "Write what is played to FILE as a sim script with state hashes (kickabout sim --replay FILE plays it back)",
         HelpName = "FILE",
-    };
+    });
 
     private static readonly Option<string?> s_replay = new("--replay")
     {

@@ -29,7 +29,7 @@ public static class ScreenshotCommand
         Validators = { r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--frames wants at least 1"); } },
     };
 
-    private static readonly Option<string> s_out = new("--out") { Description = "The PNG to write", HelpName = "FILE", Required = true };
+    private static readonly Option<string> s_out = PathOptions.OutputFile(new Option<string>("--out") { Description = "The PNG to write", HelpName = "FILE", Required = true });
 
     private static readonly Option<bool> s_autoplay = new("--autoplay") { Description = "The built-in player plays until the picture is taken" };
 

@@ -3,7 +3,7 @@ using System.CommandLine;
 using System.IO;
 using Kickabout.Engine.Ads;
 using Kickabout.Engine.Content;
-using Kickabout.Game.Framework;
+using Kickabout.Engine.Diagnostics;
 using Kickabout.Hosting;
 using Kickabout.Sim;
 
@@ -19,12 +19,17 @@ public static class SimCommand
     {
         var script = new Option<FileInfo?>("--script") { Description = "An input script to play, one command a line (docs/sim.md)." };
         var dataDir = new Option<DirectoryInfo?>("--data-dir") { Description = "Keep preferences here instead of a fresh temporary directory." };
-        var content = new Option<DirectoryInfo?>("--content") { Description = "The content directory (default: the nearest 'content' folder)." };
-        var frames = new Option<int>("--frames") { Description = "Frames to run without a script.", DefaultValueFactory = _ => 600 };
+        var content = new Option<DirectoryInfo?>("--content") { Description = $"The content directory (default: ${ContentLocator.EnvironmentVariable}, else the nearest 'content' folder)." };
+        var frames = new Option<int>("--frames")
+        {
+            Description = "Frames to run without a script.",
+            DefaultValueFactory = _ => 600,
+            Validators = { r => { if (r.GetValueOrDefault<int>() < 0) r.AddError("--frames wants a count of 0 or more"); } },
+        };
         var seed = new Option<ulong>("--seed") { Description = "The random seed without a script (a script sets its own).", HelpName = "N", DefaultValueFactory = _ => 1 };
         var autoplay = new Option<bool>("--autoplay") { Description = "The built-in player plays (seeded with the seed)." };
         var monkey = new Option<bool>("--monkey") { Description = "A seeded monkey sends random keys, swipes and taps on whatever is shown." };
-        var record = new Option<FileInfo?>("--record") { Description = "Write what was played to FILE as a script with state hashes, for --replay.", HelpName = "FILE" };
+        var record = PathOptions.OutputFile(new Option<FileInfo?>("--record") { Description = "Write what was played to FILE as a script with state hashes, for --replay.", HelpName = "FILE" });
         var replay = new Option<FileInfo?>("--replay") { Description = "Play a recorded script and report the first frame whose state hash differs (exit 1).", HelpName = "FILE" };
         var json = new Option<bool>("--json") { Description = "End with one JSON line of summary figures (docs/sim.md)." };
         var ads = AdsOption.Create();
@@ -43,18 +48,31 @@ public static class SimCommand
 
     private static int Run(FileInfo? scriptFile, DirectoryInfo? dataDir, DirectoryInfo? contentDir, int frames, ulong seed, AdsMode ads, SimOptions options)
     {
-        var contentRoot = contentDir?.FullName ?? GameHost.FindContentRoot();
-        if (contentRoot == null)
-        {
-            Terminal.Say("no content directory found; pass --content DIR");
-            return ContentError;
-        }
-        var temporary = dataDir == null ? Directory.CreateTempSubdirectory("kickabout-sim-") : null;
+        var contentRoot = ContentLocator.Find(contentDir?.FullName)
+                          ?? throw new HostException($"no content folder found; pass --content DIR or set ${ContentLocator.EnvironmentVariable}");
+        if (!Directory.Exists(contentRoot)) throw new HostException($"the content folder {contentRoot} does not exist");
+        SimScript script;
         try
         {
-            var script = scriptFile == null
+            script = scriptFile == null
                 ? SimScript.Frames(frames, seed)
                 : SimScriptParser.Parse(scriptFile.ToString(), File.ReadAllText(scriptFile.FullName));
+        }
+        catch (SimScriptException e)
+        {
+            Terminal.Say(e.Message);
+            return ScriptError;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Terminal.Say($"{scriptFile}: {e.Message}");
+            return ScriptError;
+        }
+        var temporary = dataDir == null ? Directory.CreateTempSubdirectory("kickabout-sim-") : null;
+        // The dumps carry the error lines; stderr shows the warnings and errors as they come, as the window does.
+        options = options with { LogSinks = [new TextWriterLogSink(Console.Error, minimum: LogLevel.Warning)] };
+        try
+        {
             var mismatch = SimPlayer.Play(script, contentRoot, (dataDir ?? temporary)!.FullName, Console.Out, ads, options);
             if (mismatch == null) return 0;
             Terminal.Say($"{scriptFile}: the replay differs from the recording at {mismatch}");
@@ -67,8 +85,9 @@ public static class SimCommand
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Terminal.Say($"{scriptFile}: {e.Message}");
-            return ScriptError;
+            // The data folder, the recording or the output itself: not the script's fault.
+            Terminal.Say($"kickabout: {e.Message}");
+            return ContentError;
         }
         catch (ContentException e)
         {

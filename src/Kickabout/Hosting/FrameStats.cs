@@ -3,6 +3,7 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.IO;
 using System.Text.Json;
+using Kickabout.Commands;
 using Kickabout.Engine;
 using Kickabout.Sim;
 
@@ -40,13 +41,13 @@ public sealed class FrameStats
     private RunFrameMeter? _runFrames;
 
     /// <summary>The --stats FILE option.</summary>
-    public static Option<string?> Option() => new("--stats")
+    public static Option<string?> Option() => PathOptions.OutputFile(new Option<string?>("--stats")
     {
         Description = "At exit, write frame figures as JSON to FILE (startupToFirstMenuFrameMs, frames, seconds, fps, frameMsP50, frameMsP99, " +
             $"gen0Collections, allocatedBytesPerFrame, peakWorkingSetMB with the first {WarmUpFrames} frames left out; frameMsMax, frameMsP999, " +
             "framesOver16ms and slowestFrames after the first menu frame; the run frames' allocation figures)",
         HelpName = "FILE",
-    };
+    });
 
     /// <summary>Watches <paramref name="runtime"/>'s run frames; call before its first frame.</summary>
     public void Watch(Runtime runtime)

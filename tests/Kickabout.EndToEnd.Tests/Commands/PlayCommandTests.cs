@@ -85,6 +85,16 @@ public class PlayCommandTests
     [InlineData("--no-such-option")]
     [InlineData("screenshot", "--out", "x.png")]
     [InlineData("screenshot", "--scene", "0", "--out", "x.png", "--size", "big")]
+    // Output paths that could not take the file are refused before anything is played.
+    [InlineData("--frames", "1", "--record", "/nonexistent/dir/r.sim")]
+    [InlineData("--frames", "1", "--stats", "/nonexistent/dir/s.json")]
+    [InlineData("--frames", "1", "--stats", ".")]
+    [InlineData("--frames", "1", "--data-dir", "")]
+    [InlineData("screenshot", "--scene", "1", "--out", "x.png", "--stats", "/nonexistent/dir/s.json")]
+    [InlineData("screenshot", "--scene", "1", "--out", "/nonexistent/dir/x.png")]
+    [InlineData("sim", "--frames", "-5")]
+    [InlineData("sim", "--frames", "1", "--record", "/nonexistent/dir/r.sim")]
+    [InlineData("sim", "--frames", "1", "--data-dir", "")]
     public void A_bad_option_is_one_line_on_stderr_and_exit_code_2(params string[] args)
     {
         using var folder = new TemporaryFolder();
@@ -95,6 +105,24 @@ public class PlayCommandTests
         Assert.Equal("", output);
         var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("kickabout: ", line, StringComparison.Ordinal);
+    }
+
+    [DisplayFact]
+    public void A_relative_xdg_data_home_is_ignored_for_the_home_folder()
+    {
+        using var folder = new TemporaryFolder();
+        var home = Directory.CreateDirectory(folder.File("home")).FullName;
+
+        var (exit, output, error) = KickaboutProcess.Run(folder.Path, start =>
+            {
+                start.Environment["HOME"] = home;
+                start.Environment["XDG_DATA_HOME"] = "relative-data";
+            },
+            "--content", KickaboutProcess.Content, "--mute", "--uncapped", "--frames", "3");
+
+        Assert.True(exit == 0, $"exit {exit}: {error}{output}");
+        Assert.False(Directory.Exists(folder.File("relative-data")));
+        Assert.True(File.Exists(Path.Combine(home, ".local", "share", "kickabout", "kickabout.log")));
     }
 
     [Fact]
