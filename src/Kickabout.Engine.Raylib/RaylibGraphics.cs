@@ -63,7 +63,7 @@ public sealed class RaylibGraphics : IGraphicsBackend
 
     private void Load(Runtime runtime)
     {
-        _textures = new TextureCache(runtime.Resources.Root, runtime.Log);
+        _textures = new TextureCache(runtime.Resources, runtime.Log);
         _world = new WorldPass(_textures);
         _font = new FontAtlas(runtime.Resources.Root, runtime.Log);
         _ui = new UiPass(_font, _textures);

@@ -9,17 +9,18 @@ namespace Kickabout.Engine.Raylib;
 
 /// <summary>
 /// Textures from <c>content/textures/&lt;name&gt;.png</c>, each loaded once, mipmapped and filtered.
-/// A missing or unreadable file is logged once and drawn as plain white.
+/// A name leading outside the folder, or a missing, malformed or unreadable file, is logged once and
+/// drawn as plain white.
 /// </summary>
 internal sealed class TextureCache
 {
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
-    private readonly string _directory;
+    private readonly Resources _resources;
     private readonly Log _log;
 
-    public TextureCache(string contentRoot, Log log)
+    public TextureCache(Resources resources, Log log)
     {
-        _directory = Path.Combine(contentRoot, "textures");
+        _resources = resources;
         _log = log;
     }
 
@@ -46,7 +47,12 @@ internal sealed class TextureCache
 
     private Texture2D? Load(string name)
     {
-        var file = Path.Combine(_directory, name + ".png");
+        var file = _resources.TextureFile(name);
+        if (file == null)
+        {
+            _log.Warning($"texture '{name}' is not a name inside textures/; drawing it white");
+            return null;
+        }
         if (!File.Exists(file))
         {
             _log.Warning($"texture '{name}' not found ({file}); drawing it white");

@@ -7,6 +7,7 @@ using System.Text.RegularExpressions;
 using Kickabout.Engine.Animation;
 using Kickabout.Engine.Content;
 using Kickabout.Engine.Physics;
+using Kickabout.Engine.Rendering;
 using Kickabout.Engine.UI;
 using Kickabout.Game.Framework;
 using Kickabout.Game.Pool;
@@ -85,12 +86,30 @@ public sealed partial class GameContentChecks
     private void CheckComponent(ComponentModel component)
     {
         if (component.Type == typeof(PatternManager)) CheckPatterns(component);
-        if (component.Type == typeof(Text) && m_font != null && component.Field(nameof(Text.Value)) is ConstantValue { Value: string text } value)
+        if (component.Type == typeof(Text) && m_font != null && component.Field(nameof(Text.Value)) is ConstantValue { Value: string text } shown)
             foreach (var rune in m_font.Missing(text))
-                Add(component.File, value.JsonPath, $"the font has no glyph for {FontCoverage.Describe(rune)}");
-        // Sounds and effects named by content values ("Se_UI_Jump", "sounds/Se_UI_Jump", "FX_GOAL").
-        foreach (var (path, written) in ContentStrings.Of(component))
-            if (MissingResource(written) is { } problem) Add(component.File, path, problem);
+                Add(component.File, shown.JsonPath, $"the font has no glyph for {FontCoverage.Describe(rune)}");
+        foreach (var value in ContentValues.Of(component))
+        {
+            switch (value)
+            {
+                // Sounds and effects named by content values ("Se_UI_Jump", "sounds/Se_UI_Jump", "FX_GOAL").
+                case ConstantValue { Value: string written } when MissingResource(written) is { } problem:
+                    Add(component.File, value.JsonPath, problem);
+                    break;
+                // A material written inline; one named by its file is checked with that file.
+                case ConstantValue { Value: Material material } when !IsMaterialFile(material):
+                    try { ContentValidator.CheckTexture(m_resources, material, component.File, value.JsonPath); }
+                    catch (ContentException e) { m_problems.Add(e.Message); }
+                    break;
+            }
+        }
+    }
+
+    private bool IsMaterialFile(Material material)
+    {
+        try { return material.Name.Length > 0 && m_resources.TryLoadMaterial(material.Name) == material; }
+        catch (ContentException) { return false; }
     }
 
     private void CheckPatterns(ComponentModel manager)

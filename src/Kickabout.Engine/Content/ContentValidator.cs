@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using Kickabout.Engine.Rendering;
 
 namespace Kickabout.Engine.Content;
 
@@ -69,9 +70,21 @@ public static class ContentValidator
                 resources.LoadAnimationClip(name);
                 break;
             case "materials":
-                resources.LoadMaterial(name);
+                CheckTexture(resources, resources.LoadMaterial(name), relative, "$");
                 break;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Throws when the texture of <paramref name="material"/>, written at <paramref name="jsonPath"/> of
+    /// <paramref name="file"/>, has no file: the game draws such a surface white, which validate reports.
+    /// </summary>
+    public static void CheckTexture(Resources resources, Material material, string file, string jsonPath)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        ArgumentNullException.ThrowIfNull(material);
+        if (material.Texture is { } texture && resources.TextureFile(texture) is { } path && !File.Exists(path))
+            throw new ContentException(file, jsonPath + "." + nameof(Material.Texture), $"no texture textures/{texture}.png");
     }
 }

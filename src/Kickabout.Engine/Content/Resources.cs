@@ -189,7 +189,17 @@ public sealed class Resources
         ArgumentNullException.ThrowIfNull(name);
         foreach (var builtIn in BuiltInSprites)
             if (name == builtIn) return true;
-        return IsPlainRelative(name) && File.Exists(Path.Combine(_fullRoot, "textures", name + ".png"));
+        return TextureFile(name) is { } file && File.Exists(file);
+    }
+
+    /// <summary>
+    /// Where the texture <paramref name="name"/> lives: <c>textures/&lt;name&gt;.png</c> under the root,
+    /// or null when the name would lead outside it (an absolute path, "..").
+    /// </summary>
+    public string? TextureFile(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        return IsPlainRelative(name) ? Path.Combine(_fullRoot, "textures", name + ".png") : null;
     }
 
     /// <summary>True when <paramref name="name"/> is a plain path inside the content root (no "..", not absolute).</summary>

@@ -82,7 +82,11 @@ internal sealed class ValueParser
     public object ParseAsset(JsonElement json, Type type, string path, ParseContext ctx)
     {
         var record = new RecordValue(type, ParseMembers(json, type, path, ctx), path);
-        return record.Create(default)!;
+        var asset = record.Create(default)!;
+        // A texture is named inside textures/, as sprites, sounds and templates are inside their folders.
+        if (asset is Material { Texture: { } texture } && _resources.TextureFile(texture) == null)
+            throw ctx.Error(path + "." + nameof(Material.Texture), $"'{texture}' is not a texture name (textures/NAME.png inside the content root)");
+        return asset;
     }
 
     private RecordValue ParseRecord(JsonElement json, Type type, string path, ParseContext ctx)

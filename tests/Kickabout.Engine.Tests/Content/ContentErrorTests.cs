@@ -21,6 +21,8 @@ public sealed class ContentErrorTests : System.IDisposable
     [InlineData("""{ "type": "Probe", "Tint": "#12" }""", "$.children[0].components[1].Tint", "not a colour")]
     [InlineData("""{ "type": "Probe", "Shape": "Teapot" }""", "$.children[0].components[1].Shape", "no mesh named 'Teapot'")]
     [InlineData("""{ "type": "Probe", "Paint": "Chrome" }""", "$.children[0].components[1].Paint", "no material 'Chrome'")]
+    [InlineData("""{ "type": "Probe", "Paint": { "Texture": "../../outside" } }""", "$.children[0].components[1].Paint.Texture", "'../../outside' is not a texture name")]
+    [InlineData("""{ "type": "Probe", "Paint": { "Texture": "/etc/hostname" } }""", "$.children[0].components[1].Paint.Texture", "'/etc/hostname' is not a texture name")]
     [InlineData("""{ "type": "Image", "Sprite": "menu/nothing" }""", "$.children[0].components[1].Sprite", "no sprite 'menu/nothing' (textures/menu/nothing.png")]
     [InlineData("""{ "type": "Image", "Sprite": { "Name": "ui/rect", "Bordr": [1, 1, 1, 1] } }""", "$.children[0].components[1].Sprite.Bordr", "unknown field 'Bordr' on Sprite")]
     [InlineData("""{ "type": "Probe", "Anchor": "@Root/Nope" }""", "$.children[0].components[1].Anchor", "bad reference '@Root/Nope'")]

@@ -4,11 +4,11 @@ using Kickabout.Engine.Content;
 
 namespace Kickabout.Validation;
 
-/// <summary>The strings content writes in a component's fields, nested lists and records included, as the loader parsed them.</summary>
-public static class ContentStrings
+/// <summary>The values content writes in a component's fields, nested lists and records included, as the loader parsed them.</summary>
+public static class ContentValues
 {
-    /// <summary>Every string value written for <paramref name="component"/>, with its JSON path in the component's file.</summary>
-    public static IEnumerable<(string JsonPath, string Text)> Of(ComponentModel component)
+    /// <summary>Every value written for <paramref name="component"/>, each before the values inside it, in file order.</summary>
+    public static IEnumerable<ParsedValue> Of(ComponentModel component)
     {
         ArgumentNullException.ThrowIfNull(component);
         var pending = new Stack<ParsedValue>();
@@ -16,7 +16,7 @@ public static class ContentStrings
         while (pending.Count > 0)
         {
             var value = pending.Pop();
-            if (value is ConstantValue { Value: string text }) yield return (value.JsonPath, text);
+            yield return value;
             for (var i = value.Nested.Count - 1; i >= 0; i--) pending.Push(value.Nested[i]);
         }
     }
