@@ -1,14 +1,16 @@
-#!/usr/bin/python3
 """Subset the game's font: every character its content and code can show, from Noto Sans CJK SC Bold.
 
-Usage: tools/font/make-font.py [--check]
+Usage: /usr/bin/python3 -m tools.font.make-font [--check] [CONTENT_DIR]   (from the repository root;
+default: content/)
 
-Collects printable ASCII plus every non-ASCII character in the strings of content/**/*.json and in the
-string and character literals of src/**/*.cs, then writes
-  content/fonts/kickabout.otf          the subset (CFF outlines; family renamed, as the OFL asks of
-                                       modified versions)
-  content/fonts/kickabout.glyphs.txt   the characters it holds, which the game loads and tests check
-  content/fonts/OFL.txt                the font's licence
+Collects printable ASCII plus every non-ASCII character in the strings of CONTENT_DIR/**/*.json and
+in the string and character literals of src/**/*.cs, then writes
+  fonts/kickabout.otf          the subset (CFF outlines; family renamed, as the OFL asks of modified
+                               versions; the source's timestamp kept, so the same input gives the
+                               same bytes)
+  fonts/kickabout.glyphs.txt   the characters it holds, which the game loads and tests check
+  fonts/OFL.txt                the font's licence, headed with this script's name
+The font and the glyph list carry no header: every character of the list is a glyph to its readers.
 --check only reports characters missing from the committed glyph list (exit 1 if any); it needs no
 fontTools. Needs Debian's fonts-noto-cjk and python3-fonttools (run with /usr/bin/python3).
 """
@@ -17,11 +19,13 @@ import pathlib
 import re
 import sys
 
-ROOT = pathlib.Path(__file__).resolve().parents[2]
+from tools.common.output import ROOT, content_dir, header
+
 SOURCE = pathlib.Path("/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc")
 SOURCE_INDEX = 2  # Noto Sans CJK SC Bold within the collection
 LICENCE = pathlib.Path("/usr/share/doc/fonts-noto-cjk/copyright")
-OUT = ROOT / "content" / "fonts"
+CONTENT = pathlib.Path(content_dir())
+OUT = CONTENT / "fonts"
 FAMILY = "Kickabout Sans"
 
 
@@ -58,10 +62,10 @@ def cs_literals(text):
 
 def wanted_characters():
     chars = {chr(c) for c in range(0x20, 0x7F)}
-    for path in sorted((ROOT / "content").rglob("*.json")):
+    for path in sorted(CONTENT.rglob("*.json")):
         for s in json_strings(read_json(path)):
             chars.update(s)
-    for path in sorted((ROOT / "src").rglob("*.cs")):
+    for path in sorted((pathlib.Path(ROOT) / "src").rglob("*.cs")):
         if "/obj/" in path.as_posix() or "/bin/" in path.as_posix():
             continue
         for literal in cs_literals(path.read_text(encoding="utf-8")):
@@ -89,7 +93,7 @@ def build():
     from fontTools.ttLib import TTFont
 
     chars = wanted_characters()
-    font = TTFont(SOURCE, fontNumber=SOURCE_INDEX)
+    font = TTFont(SOURCE, fontNumber=SOURCE_INDEX, recalcTimestamp=False)
     cmap = font.getBestCmap()
     lacking = sorted((c for c in chars if ord(c) not in cmap), key=ord)
     if lacking:
@@ -123,7 +127,8 @@ def licence_text(copyright):
     body = text.split("License: SIL-1.1\n", 2)[2].split("\nLicense: ", 1)[0]
     lines = [line[1:] if line.startswith(" ") else line for line in body.splitlines()]
     lines = ["" if line == "." else line for line in lines]
-    return ("kickabout.otf is a subset of Noto Sans CJK SC Bold, renamed \"" + FAMILY + "\".\n"
+    return (header() + "\n\n"
+            "kickabout.otf is a subset of Noto Sans CJK SC Bold, renamed \"" + FAMILY + "\".\n"
             + copyright + "\n\n"
             "This Font Software is licensed under the SIL Open Font License, Version 1.1.\n\n"
             + "\n".join(lines).strip() + "\n")

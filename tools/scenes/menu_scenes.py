@@ -1,7 +1,6 @@
-#!/usr/bin/env python3
 """Writes the menu scenes: content/scenes/1-menu.json, 2-shop.json and 3-toolshop.json.
 
-Usage: python3 tools/scenes/menu_scenes.py [CONTENT_DIR]   (default: content next to tools/)
+Usage: python3 -m tools.scenes.menu_scenes [CONTENT_DIR]   (from the repository root; default: content/)
 
 Each screen is a 3D stage (camera, sun, pitch, the figure and ball from templates/MenuFigure and
 templates/MenuBall) under a UI canvas laid out by anchors, so it reads at 1280x720 and 720x1280
@@ -9,7 +8,8 @@ alike. Edit this file and rerun it rather than editing the JSON by hand.
 """
 import json
 import os
-import sys
+
+from tools.common.output import content_dir, json_header, write_text
 
 WHITE = "#FFFFFF"
 INK = "#263238"
@@ -117,11 +117,9 @@ def stage(pitch=9, distance=6.1):
     ]
 
 
-def write(content, index_name, objects):
-    path = os.path.join(content, "scenes", index_name + ".json")
-    with open(path, "w", encoding="utf-8") as f:
-        json.dump({"objects": objects}, f, ensure_ascii=False, indent=2)
-        f.write("\n")
+def write(index_name, objects):
+    path = os.path.join(content_dir(), "scenes", index_name + ".json")
+    write_text(path, json_header() + json.dumps({"objects": objects}, ensure_ascii=False, indent=2) + "\n")
 
 
 def main_menu():
@@ -300,11 +298,9 @@ def shop():
 
 
 def main():
-    here = os.path.dirname(os.path.abspath(__file__))
-    content = sys.argv[1] if len(sys.argv) > 1 else os.path.join(here, "..", "..", "content")
-    write(content, "1-menu", main_menu())
-    write(content, "2-shop", shop())
-    write(content, "3-toolshop", tool_shop())
+    write("1-menu", main_menu())
+    write("2-shop", shop())
+    write("3-toolshop", tool_shop())
 
 
 if __name__ == "__main__":

@@ -1,18 +1,21 @@
-#!/usr/bin/env python3
 """Synthesizes the game's sound effects and music loop into content/sounds/.
 
-Usage: python3 tools/sound/synth.py [OUT_DIR]   (default: content/sounds next to this repo's tools/)
+Usage: python3 -m tools.sound.synth [CONTENT_DIR]   (from the repository root; writes sounds/ under
+content/)
 
 Everything is made from sine, triangle, square and noise voices with envelopes, using only the
 standard library, so the sounds can be regenerated anywhere. Output is 22.05 kHz mono 16-bit WAV;
-effects are balanced to one loudness and the music sits below them.
+effects are balanced to one loudness and the music sits below them. A LIST/INFO chunk after the
+samples names this script, as every generated file does; WAVE readers skip chunks they do not know.
 """
+import io
 import math
 import os
 import random
 import struct
-import sys
 import wave
+
+from tools.common.output import content_dir, header, write_bytes
 
 RATE = 22050
 EFFECT_RMS_DB = -15.0
@@ -134,11 +137,17 @@ def fade_tail(sound, seconds=0.01):
 
 
 def write(path, sound):
-    with wave.open(path, "wb") as w:
+    buffer = io.BytesIO()
+    with wave.open(buffer, "wb") as w:
         w.setnchannels(1)
         w.setsampwidth(2)
         w.setframerate(RATE)
         w.writeframes(b"".join(struct.pack("<h", int(max(-1.0, min(1.0, s)) * 32767)) for s in sound))
+    comment = header().encode("ascii") + b"\x00"
+    comment += b"\x00" * (len(comment) & 1)
+    info = b"INFO" + b"ICMT" + struct.pack("<I", len(comment)) + comment
+    riff = buffer.getvalue() + b"LIST" + struct.pack("<I", len(info)) + info
+    write_bytes(path, riff[:4] + struct.pack("<I", len(riff) - 8) + riff[8:])
 
 
 # --- effects -------------------------------------------------------------------------------------
@@ -306,9 +315,7 @@ def music():
 
 
 def main():
-    here = os.path.dirname(os.path.abspath(__file__))
-    out = sys.argv[1] if len(sys.argv) > 1 else os.path.join(here, "..", "..", "content", "sounds")
-    os.makedirs(out, exist_ok=True)
+    out = os.path.join(content_dir(), "sounds")
     for name, make in EFFECTS.items():
         write(os.path.join(out, name + ".wav"), fade_tail(normalize(make(), EFFECT_RMS_DB)))
         print("wrote", name)

@@ -1,19 +1,17 @@
-#!/usr/bin/env python3
 """Draws the menu screens' sprites into content/textures/menu/ as PNG files.
 
-Usage: python3 tools/sprites/sprites.py [OUT_DIR]   (default: content/textures/menu next to tools/)
+Usage: python3 -m tools.sprites.sprites [CONTENT_DIR]   (from the repository root; default: content/)
 
 Action-button faces (buy, equip), article state marks (not bought, bought, worn), the three skins'
 portraits, the power-up and coin icons. Shapes are point-in-shape tests supersampled 4x4 per pixel,
-lettering is a 5x7 block font drawn as rounded blocks; only the standard library is used.
+lettering is a 5x7 block font drawn as rounded blocks (tools/common/images.py draws them); only the
+standard library is used.
 """
 import math
 import os
-import struct
-import sys
-import zlib
 
-SS = 4  # samples per pixel along each axis
+from tools.common.images import Canvas, circle, draw, hexcolor, polygon, ring, rounded, segment
+from tools.common.output import content_dir
 
 FONT = {
     "B": ["1111.", "1...1", "1...1", "1111.", "1...1", "1...1", "1111."],
@@ -27,106 +25,6 @@ FONT = {
     "2": [".111.", "1...1", "....1", "...1.", "..1..", ".1...", "11111"],
     "?": [".111.", "1...1", "....1", "...1.", "..1..", ".....", "..1.."],
 }
-
-
-def hexcolor(text, alpha=1.0):
-    text = text.lstrip("#")
-    return tuple(int(text[i:i + 2], 16) / 255 for i in (0, 2, 4)) + (alpha,)
-
-
-class Canvas:
-    def __init__(self, width, height):
-        self.w, self.h = width, height
-        self.px = [[0.0, 0.0, 0.0, 0.0] for _ in range(width * height)]
-        self.clip = None
-
-    def paint(self, inside, color, box=None):
-        """Composites color over every pixel by the fraction of its samples for which inside(x, y) holds."""
-        x0, y0, x1, y1 = box or (0, 0, self.w, self.h)
-        x0, y0 = max(0, int(x0) - 1), max(0, int(y0) - 1)
-        x1, y1 = min(self.w, int(math.ceil(x1)) + 1), min(self.h, int(math.ceil(y1)) + 1)
-        r, g, b, a = color
-        if self.clip is not None:
-            clip, shape = self.clip, inside
-            inside = lambda x, y: clip(x, y) and shape(x, y)  # noqa: E731
-        for py in range(y0, y1):
-            for px in range(x0, x1):
-                hits = 0
-                for sy in range(SS):
-                    for sx in range(SS):
-                        if inside(px + (sx + 0.5) / SS, py + (sy + 0.5) / SS):
-                            hits += 1
-                if hits == 0:
-                    continue
-                cover = a * hits / (SS * SS)
-                p = self.px[py * self.w + px]
-                out_a = cover + p[3] * (1 - cover)
-                for i, c in enumerate((r, g, b)):
-                    p[i] = (c * cover + p[i] * p[3] * (1 - cover)) / out_a if out_a > 0 else 0
-                p[3] = out_a
-
-    def save(self, path):
-        rows = b""
-        for y in range(self.h):
-            row = bytearray([0])
-            for x in range(self.w):
-                row.extend(int(round(max(0.0, min(1.0, c)) * 255)) for c in self.px[y * self.w + x])
-            rows += bytes(row)
-
-        def chunk(kind, data):
-            body = kind + data
-            return struct.pack(">I", len(data)) + body + struct.pack(">I", zlib.crc32(body) & 0xFFFFFFFF)
-
-        png = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", self.w, self.h, 8, 6, 0, 0, 0))
-        png += chunk(b"IDAT", zlib.compress(rows, 9)) + chunk(b"IEND", b"")
-        with open(path, "wb") as f:
-            f.write(png)
-
-
-# Shapes: each returns a predicate and its bounding box.
-
-def circle(cx, cy, r):
-    return (lambda x, y: (x - cx) ** 2 + (y - cy) ** 2 <= r * r), (cx - r, cy - r, cx + r, cy + r)
-
-
-def ring(cx, cy, r_out, r_in):
-    return (lambda x, y: r_in * r_in <= (x - cx) ** 2 + (y - cy) ** 2 <= r_out * r_out), (cx - r_out, cy - r_out, cx + r_out, cy + r_out)
-
-
-def rounded(x0, y0, x1, y1, r):
-    def inside(x, y):
-        qx = max(x0 + r - x, 0, x - (x1 - r))
-        qy = max(y0 + r - y, 0, y - (y1 - r))
-        return x0 <= x <= x1 and y0 <= y <= y1 and qx * qx + qy * qy <= r * r
-    return inside, (x0, y0, x1, y1)
-
-
-def segment(ax, ay, bx, by, r):
-    dx, dy = bx - ax, by - ay
-    length2 = dx * dx + dy * dy
-
-    def inside(x, y):
-        t = max(0.0, min(1.0, ((x - ax) * dx + (y - ay) * dy) / length2))
-        ex, ey = x - (ax + t * dx), y - (ay + t * dy)
-        return ex * ex + ey * ey <= r * r
-    return inside, (min(ax, bx) - r, min(ay, by) - r, max(ax, bx) + r, max(ay, by) + r)
-
-
-def polygon(points):
-    def inside(x, y):
-        hit = False
-        for i in range(len(points)):
-            (x0, y0), (x1, y1) = points[i], points[i - 1]
-            if (y0 > y) != (y1 > y) and x < (x1 - x0) * (y - y0) / (y1 - y0) + x0:
-                hit = not hit
-        return hit
-    xs, ys = [p[0] for p in points], [p[1] for p in points]
-    return inside, (min(xs), min(ys), max(xs), max(ys))
-
-
-def draw(canvas, shape, color):
-    inside, box = shape
-    canvas.paint(inside, color, box)
 
 
 def text(canvas, word, cx, cy, cell, color):
@@ -259,9 +157,7 @@ def icon_coin(path):
 
 
 def main():
-    here = os.path.dirname(os.path.abspath(__file__))
-    out = sys.argv[1] if len(sys.argv) > 1 else os.path.join(here, "..", "..", "content", "textures", "menu")
-    os.makedirs(out, exist_ok=True)
+    out = os.path.join(content_dir(), "textures", "menu")
     button_face(os.path.join(out, "face_buy.png"), "BUY", "#43A047", icon="coin")
     button_face(os.path.join(out, "face_equip.png"), "EQUIP", "#1E88E5")
     for kind in ("unbuy", "bought", "equip"):

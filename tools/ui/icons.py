@@ -1,35 +1,25 @@
-#!/usr/bin/env python3
 """Draws the run's HUD icons and the shop's football pictures as PNG files.
 
-Usage: python3 tools/ui/icons.py [CONTENT_DIR]   (default: content next to tools/)
+Usage: python3 -m tools.ui.icons [CONTENT_DIR]   (from the repository root; default: content/)
 
 Writes textures/hud/icon_clock.png, icon_distance.png, icon_purse.png, icon_mute.png, icon_gear.png,
 the window's icon textures/app/icon.png and, for the shop,
 textures/shop/ball_normal.png, ball_fire.png, ball_color.png and kit_normal.png, kit_brazil.png,
-kit_germany.png (the footballs' and kits' looks as tools/figure/figure.py colours them). Shapes and the PNG writer are those of tools/sprites/sprites.py.
+kit_germany.png (the footballs' and kits' looks as tools/figure/figure.py colours them), with the
+menu sprites' kit, tools/common/images.py.
 """
-import importlib.util
 import math
 import os
-import sys
 
-HERE = os.path.dirname(os.path.abspath(__file__))
-CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.normpath(os.path.join(HERE, "..", "..", "content"))
-
-_spec = importlib.util.spec_from_file_location("sprites", os.path.join(HERE, "..", "sprites", "sprites.py"))
-sprites = importlib.util.module_from_spec(_spec)
-_spec.loader.exec_module(sprites)
-Canvas, draw, circle, ring, rounded, segment, polygon, hexcolor = (
-    sprites.Canvas, sprites.draw, sprites.circle, sprites.ring, sprites.rounded, sprites.segment, sprites.polygon, sprites.hexcolor)
+from tools.common.images import Canvas, circle, draw, hexcolor, polygon, ring, rounded, segment
+from tools.common.output import content_dir
 
 WHITE = (1, 1, 1, 1)
 SHADE = (0, 0, 0, 0.25)
 
 
 def out(*parts):
-    path = os.path.join(CONTENT, "textures", *parts)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    return path
+    return os.path.join(content_dir(), "textures", *parts)
 
 
 def clock(path):

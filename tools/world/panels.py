@@ -1,9 +1,8 @@
-#!/usr/bin/env python3
 """Builds the run's four panels (pause, resume countdown, death, final score) as UI templates, and
-the countdown's three digit sprites.
+the countdown's three digit images.
 
-Usage: python3 tools/world/panels.py   (from anywhere; writes content/templates/ui/ and
-content/textures/run/)
+Usage: python3 -m tools.world.panels [CONTENT_DIR]   (from the repository root; writes
+templates/ui/ and textures/run/ under content/)
 
 The run scene places each under "Canvas" as { "template": "ui/UIPause", "name": "UIPause",
 "active": false }. Windows are at most 640 canvas units wide, so they fit the 1280x720 reference in
@@ -11,13 +10,10 @@ landscape and the 720x1280 canvas a portrait window gets.
 """
 
 import os
-import sys
 
-HERE = os.path.dirname(os.path.abspath(__file__))
-sys.path.insert(0, os.path.join(HERE, "..", "sprites"))
-sys.path.insert(0, HERE)
-import sprites  # noqa: E402  the menu sprites' drawing kit
-from build import CONTENT, write  # noqa: E402
+from tools.common import images
+from tools.common.output import content_dir
+from tools.world.build import write
 
 INK = "#1E2A38"
 PAPER = "#FFFFFF"
@@ -158,23 +154,22 @@ DIGITS = {
 
 
 def countdown(path, digit):
-    c = sprites.Canvas(200, 240)
-    sprites.draw(c, sprites.circle(100, 124, 96), (0, 0, 0, 0.22))
-    sprites.draw(c, sprites.circle(100, 120, 96), sprites.hexcolor("#FFB300"))
-    sprites.draw(c, sprites.ring(100, 120, 88, 80), (1, 1, 1, 0.5))
+    c = images.Canvas(200, 240)
+    images.draw(c, images.circle(100, 124, 96), (0, 0, 0, 0.22))
+    images.draw(c, images.circle(100, 120, 96), images.hexcolor("#FFB300"))
+    images.draw(c, images.ring(100, 120, 88, 80), (1, 1, 1, 0.5))
     for (ax, ay), (bx, by) in DIGITS[digit]:
-        sprites.draw(c, sprites.segment(ax, ay, bx, by, 11), sprites.hexcolor(INK))
+        images.draw(c, images.segment(ax, ay, bx, by, 11), images.hexcolor(INK))
     c.save(path)
 
 
 def main():
     for name, build in (("UIPause", pause), ("UIResume", resume), ("UIDead", dead), ("UIFinalScore", final_score)):
-        write(f"templates/ui/{name}.json", build(), tool="tools/world/panels.py", also="")
-    out = os.path.join(CONTENT, "textures", "run")
-    os.makedirs(out, exist_ok=True)
+        write(f"templates/ui/{name}.json", build(), also="")
+    out = os.path.join(content_dir(), "textures", "run")
     for digit in DIGITS:
         countdown(os.path.join(out, f"count_{digit}.png"), digit)
-    print(f"wrote the run panels and countdown sprites under {CONTENT}")
+    print(f"wrote the run panels and countdown sprites under {content_dir()}")
 
 
 if __name__ == "__main__":

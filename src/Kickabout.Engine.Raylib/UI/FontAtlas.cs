@@ -10,7 +10,7 @@ namespace Kickabout.Engine.Raylib.UI;
 
 /// <summary>
 /// The game's one font: <c>content/fonts/kickabout.otf</c> rasterised once for exactly the
-/// characters listed in <c>kickabout.glyphs.txt</c> (both made by <c>tools/font/make-font.sh</c>),
+/// characters listed in <c>kickabout.glyphs.txt</c> (both made by <c>tools/font/make-font.py</c>),
 /// mipmapped so small and large text both stay smooth. A character outside the list is drawn as
 /// '?' and logged once.
 /// </summary>
@@ -77,7 +77,7 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics
         if (_glyphIndex.TryGetValue(codepoint, out var index)) return index;
         if (_reportedMissing.Add(codepoint))
             _log.Warning(string.Create(CultureInfo.InvariantCulture,
-                $"the bundled font has no glyph for U+{codepoint:X4} in \"{text}\"; run tools/font/make-font.sh"));
+                $"the bundled font has no glyph for U+{codepoint:X4} in \"{text}\"; run tools/generate"));
         return _fallback;
     }
 

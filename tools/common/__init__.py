@@ -1,0 +1,2 @@
+"""What the content generators share: where they write, the header naming the generator, and the
+PNG drawing kit."""
