@@ -11,7 +11,10 @@ using Xunit;
 
 namespace Kickabout.EndToEnd.Tests.Audio;
 
-/// <summary>The game's sound player through the Raylib device really makes sound: it is recorded off the null sink's monitor.</summary>
+/// <summary>
+/// The game's sound player through the Raylib device really makes sound: it is recorded off the
+/// monitor of a null sink of the test's own, so nothing else playing on the machine is heard.
+/// </summary>
 public sealed class NullSinkRecordingTests
 {
     private const int Rate = 22050;
@@ -19,8 +22,9 @@ public sealed class NullSinkRecordingTests
     [NullSinkFact]
     public void Effects_played_by_the_sound_player_reach_the_null_sink()
     {
-        var quiet = Record(TimeSpan.FromMilliseconds(600), play: null);
-        var played = Record(TimeSpan.FromMilliseconds(1500), play: sound =>
+        using var sink = new PrivateNullSink();
+        var quiet = Record(sink, TimeSpan.FromMilliseconds(600), play: null);
+        var played = Record(sink, TimeSpan.FromMilliseconds(1500), play: sound =>
         {
             sound.PlayEffect("Se_UI_JinBi");
             sound.PlayEffect("Se_UI_Jump");
@@ -31,22 +35,25 @@ public sealed class NullSinkRecordingTests
         Assert.True(played > 2000, $"nothing loud enough reached the null sink (peak {played} of 32767)");
     }
 
-    // Plays through a fresh runtime on the null sink while parec records its monitor; the recording's peak.
-    private static int Record(TimeSpan length, Action<Sound>? play)
+    // Plays through a fresh runtime on the sink while parec records its monitor, until the recording
+    // holds the recorder's head start and `length` more (the server hands a monitor's samples over in
+    // blocks, late on a busy machine) or ten seconds have passed; the recording's peak.
+    private static int Record(PrivateNullSink sink, TimeSpan length, Action<Sound>? play)
     {
+        var headStart = TimeSpan.FromMilliseconds(300);
+        var wanted = (long)((headStart + length).TotalSeconds * Rate) * 2;
         var start = new ProcessStartInfo("parec")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            ArgumentList = { "-d", "null.monitor", "--raw", "--format=s16le", "--channels=1", $"--rate={Rate}", "--latency-msec=20" },
+            ArgumentList = { "-d", sink.Monitor, "--raw", "--format=s16le", "--channels=1", $"--rate={Rate}", "--latency-msec=20" },
         };
         using var parec = Process.Start(start) ?? throw new InvalidOperationException("parec did not start");
-        using var recording = new MemoryStream();
-        var copy = parec.StandardOutput.BaseStream.CopyToAsync(recording);
+        var recording = new MemoryStream();
+        var copy = Task.Run(() => Copy(parec.StandardOutput.BaseStream, recording));
         try
         {
-            Thread.Sleep(300); // let the recorder connect before the first sample is played
-            Environment.SetEnvironmentVariable("PULSE_SINK", "null");
+            Thread.Sleep(headStart); // let the recorder connect before the first sample is played
             using var audio = new RaylibAudio();
             Assert.True(audio.IsAvailable, "the audio device did not open on the PulseAudio server");
             using var runtime = new Runtime(new RuntimeOptions { ContentRoot = KickaboutProcess.Content, Audio = audio });
@@ -54,7 +61,7 @@ public sealed class NullSinkRecordingTests
             sound.ResourcesDir = "sounds";
             play?.Invoke(sound);
             var until = Stopwatch.StartNew();
-            while (until.Elapsed < length)
+            while (Length(recording) < wanted && until.Elapsed < TimeSpan.FromSeconds(10))
             {
                 runtime.Step(1f / 60);
                 Thread.Sleep(16);
@@ -66,7 +73,20 @@ public sealed class NullSinkRecordingTests
             parec.WaitForExit(5000);
             Task.WaitAny([copy], 5000);
         }
-        return Peak(recording.ToArray());
+        lock (recording) return Peak(recording.ToArray());
+    }
+
+    private static void Copy(Stream from, MemoryStream into)
+    {
+        var buffer = new byte[4096];
+        int read;
+        while ((read = from.Read(buffer)) > 0)
+            lock (into) into.Write(buffer, 0, read);
+    }
+
+    private static long Length(MemoryStream recording)
+    {
+        lock (recording) return recording.Length;
     }
 
     private static int Peak(byte[] samples)

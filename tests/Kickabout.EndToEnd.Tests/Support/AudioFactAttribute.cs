@@ -1,5 +1,3 @@
-using System.ComponentModel;
-using System.Diagnostics;
 using Xunit;
 
 namespace Kickabout.EndToEnd.Tests.Support;
@@ -9,21 +7,6 @@ public sealed class AudioFactAttribute : FactAttribute
 {
     public AudioFactAttribute()
     {
-        if (!PulseAnswers()) Skip = "no PulseAudio server answers (.ci/run starts one with a null sink)";
-    }
-
-    private static bool PulseAnswers()
-    {
-        try
-        {
-            using var pactl = Process.Start(new ProcessStartInfo("pactl", "info") { RedirectStandardOutput = true, RedirectStandardError = true });
-            if (pactl == null) return false;
-            pactl.StandardOutput.ReadToEnd();
-            return pactl.WaitForExit(5000) && pactl.ExitCode == 0;
-        }
-        catch (Win32Exception)
-        {
-            return false;
-        }
+        if (Pactl.Run("info") == null) Skip = "no PulseAudio server answers (.ci/run starts one with a null sink)";
     }
 }

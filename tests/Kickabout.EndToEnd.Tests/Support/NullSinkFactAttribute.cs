@@ -5,32 +5,15 @@ using Xunit;
 namespace Kickabout.EndToEnd.Tests.Support;
 
 /// <summary>
-/// A test that records what reaches PulseAudio's "null" sink: skipped, saying why, when no server
-/// answers or it has no such sink (.ci/run starts one with it).
+/// A test that records what reaches a <see cref="PrivateNullSink"/>: skipped, saying why, when no
+/// PulseAudio server answers (.ci/run starts one) or parec is missing.
 /// </summary>
 public sealed class NullSinkFactAttribute : FactAttribute
 {
     public NullSinkFactAttribute()
     {
-        var sinks = Pactl("list short sinks");
-        if (sinks == null) Skip = "no PulseAudio server answers (.ci/run starts one with a null sink)";
-        else if (!sinks.Contains("\tnull\t", System.StringComparison.Ordinal)) Skip = "the PulseAudio server has no sink named \"null\" (.ci/run loads module-null-sink sink_name=null)";
+        if (Pactl.Run("info") == null) Skip = "no PulseAudio server answers (.ci/run starts one with a null sink)";
         else if (!Exists("parec")) Skip = "parec is not installed (pulseaudio-utils)";
-    }
-
-    private static string? Pactl(string arguments)
-    {
-        try
-        {
-            using var pactl = Process.Start(new ProcessStartInfo("pactl", arguments) { RedirectStandardOutput = true, RedirectStandardError = true });
-            if (pactl == null) return null;
-            var output = pactl.StandardOutput.ReadToEnd();
-            return pactl.WaitForExit(5000) && pactl.ExitCode == 0 ? output : null;
-        }
-        catch (Win32Exception)
-        {
-            return null;
-        }
     }
 
     private static bool Exists(string program)
