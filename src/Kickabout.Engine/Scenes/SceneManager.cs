@@ -49,6 +49,13 @@ public sealed class SceneManager
         _pending = index;
     }
 
+    /// <summary>
+    /// What was wrong with the scene file of the last completed load, which left that scene empty;
+    /// null when it loaded. Read by the game to offer a way out, by hosts to end a session whose
+    /// start-up scene is broken.
+    /// </summary>
+    public string? LoadFailure { get; private set; }
+
     /// <summary>True while a requested load has not completed.</summary>
     public bool IsLoading => _pending >= 0;
 
@@ -105,6 +112,7 @@ public sealed class SceneManager
         _pending = -1;
         _runtime.Lifecycle.DestroySceneObjects();
         ActiveIndex = index;
+        LoadFailure = null;
         // The old scene is gone already: broken content leaves the new one empty, reported, and the
         // frame loop goes on.
         try
@@ -113,6 +121,7 @@ public sealed class SceneManager
         }
         catch (ContentException e)
         {
+            LoadFailure = e.Message;
             _runtime.Log.Error($"Scene {index} not loaded, left empty: {e.Message}");
         }
         RaiseSceneLoaded(index);

@@ -50,6 +50,12 @@ public sealed class Game : MonoSingleton<Game>
 
     private void OnSceneLoaded(int index)
     {
+        // A scene whose file could not be loaded is empty: there is nothing to enter, only the way back.
+        if (Runtime.Scenes.LoadFailure is { } problem)
+        {
+            SceneFailurePanel.Open(Runtime, index, problem);
+            return;
+        }
         // A scene without the objects its views need fails its registration; that is a content
         // fault, reported, and the game goes on in the loaded scene.
         try

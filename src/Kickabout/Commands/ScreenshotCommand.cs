@@ -90,7 +90,7 @@ public static class ScreenshotCommand
             var tap = (frame - FirstTapFrame) / TapInterval;
             if (frame >= FirstTapFrame && (frame - FirstTapFrame) % TapInterval == 0 && tap < taps.Length) Tap(runtime, taps[tap]);
             if (frame == frames) session.Graphics.RequestScreenshot(output);
-        });
+        }, everySceneMustLoad: true);
         if (session.Graphics.ScreenshotWritten != true)
             throw new HostException(session.Graphics.ScreenshotWritten == false
                 ? $"could not write {output}"

@@ -14,14 +14,17 @@ internal static class FrameLoop
     /// Runs frames; <paramref name="fixedStep"/> (seconds) replaces the measured frame time so a run
     /// looks the same at any speed; <paramref name="beforeFrame"/> sees each frame's number first,
     /// <paramref name="frameStep"/> (a replay) gives each frame's step, <paramref name="afterFrame"/>
-    /// sees the frame once stepped. Returns the number of frames run.
+    /// sees the frame once stepped. Returns the number of frames run. A start-up scene that cannot be
+    /// loaded (any scene, with <paramref name="everySceneMustLoad"/>) ends the loop with a <see cref="HostException"/>.
     /// </summary>
     public static long Run(Runtime runtime, RaylibGraphics graphics, long maxFrames, float? fixedStep, FrameStats? stats,
-        System.Action<long>? beforeFrame = null, System.Func<long, float>? frameStep = null, System.Action<long>? afterFrame = null)
+        System.Action<long>? beforeFrame = null, System.Func<long, float>? frameStep = null, System.Action<long>? afterFrame = null,
+        bool everySceneMustLoad = false)
     {
         var window = graphics.Window;
         long frame = 0;
         stats?.Watch(runtime);
+        using var scenes = new SceneLoadGuard(runtime, everySceneMustLoad);
         while (!window.ShouldClose && !runtime.QuitRequested && (maxFrames <= 0 || frame < maxFrames))
         {
             frame++;
@@ -30,6 +33,7 @@ internal static class FrameLoop
             var dt = frameStep?.Invoke(frame) ?? fixedStep ?? (frame == 1 ? 1f / 60f : window.FrameSeconds);
             stats?.BeforeStep();
             runtime.Step(dt);
+            scenes.ThrowIfFailed();
             stats?.AfterStep();
             afterFrame?.Invoke(frame);
             if (runtime.Input.GetKeyDown(Key.F11)) window.ToggleFullscreen();

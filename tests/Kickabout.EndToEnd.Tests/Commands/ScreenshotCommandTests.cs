@@ -47,6 +47,40 @@ public class ScreenshotCommandTests
         Assert.Contains("no-such-scene.json", line, StringComparison.Ordinal);
     }
 
+    [DisplayFact]
+    public void A_scene_that_cannot_load_fails_the_game_and_its_screenshot_with_one_line_naming_it()
+    {
+        using var folder = new TemporaryFolder();
+        var content = CopyOfContent(folder.File("content"));
+        File.WriteAllText(Path.Combine(content, "scenes", "1-menu.json"), """{ "objects": [ { "name": "Menu", "components": [ { "type": "NoSuchType" } ] } ] }""");
+        File.WriteAllText(Path.Combine(content, "scenes", "2-shop.json"), """{ "objects": [ { "name": "Shop" """);
+
+        var play = KickaboutProcess.Run(folder.Path, "--content", content, "--data-dir", folder.File("data"), "--mute", "--frames", "30");
+        var menu = KickaboutProcess.Run(folder.Path, "screenshot", "--content", content, "--scene", "1", "--out", folder.File("menu.png"));
+        File.Copy(Path.Combine(KickaboutProcess.Content, "scenes", "1-menu.json"), Path.Combine(content, "scenes", "1-menu.json"), overwrite: true);
+        var shop = KickaboutProcess.Run(folder.Path, "screenshot", "--content", content, "--scene", "2", "--out", folder.File("shop.png"));
+
+        foreach (var (run, scene) in new[] { (play, "scene 1 (scenes/1-menu.json)"), (menu, "scene 1 (scenes/1-menu.json)"), (shop, "scene 2 (scenes/2-shop.json)") })
+        {
+            Assert.True(run.ExitCode == 1, $"{scene}: exit {run.ExitCode}: {run.Error}");
+            var line = Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("kickabout: ", StringComparison.Ordinal));
+            Assert.Contains(scene + " cannot be loaded", line, StringComparison.Ordinal);
+        }
+        Assert.False(File.Exists(folder.File("menu.png")));
+        Assert.False(File.Exists(folder.File("shop.png")));
+    }
+
+    private static string CopyOfContent(string target)
+    {
+        foreach (var file in Directory.EnumerateFiles(KickaboutProcess.Content, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(target, Path.GetRelativePath(KickaboutProcess.Content, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        return target;
+    }
+
     private static int DistinctColours(PngImage image)
     {
         var seen = new HashSet<int>();

@@ -120,6 +120,13 @@ public sealed class SceneManagerTests : IDisposable
         Assert.Equal([keeper], _runtime.Scenes.Roots);
         var error = Assert.Single(log.LinesAt(LogLevel.Error));
         Assert.Contains("scenes/1-run.json: " + jsonPath + ":", error, StringComparison.Ordinal);
+        Assert.StartsWith("scenes/1-run.json: " + jsonPath + ":", _runtime.Scenes.LoadFailure, StringComparison.Ordinal);
+
+        // The next load that works clears the failure.
+        _content.Write("scenes/1-run.json", """{ "objects": [] }""");
+        _runtime.Scenes.Load(0);
+        _runtime.Step(Dt);
+        Assert.Null(_runtime.Scenes.LoadFailure);
     }
 
     [Fact]
