@@ -19,6 +19,7 @@ public sealed class RaylibGraphics : IGraphicsBackend
     private FontAtlas? _font;
     private UiPass? _ui;
     private string? _screenshotPath;
+    private bool _warmedUp;
 
     /// <summary>Draws into <paramref name="window"/>, taking ownership of it.</summary>
     public RaylibGraphics(RaylibWindow window) => _window = window;
@@ -49,6 +50,7 @@ public sealed class RaylibGraphics : IGraphicsBackend
         _ui!.Draw(runtime.Ui);
         if (_screenshotPath != null) Capture(runtime, _screenshotPath);
         Raylib_cs.Raylib.EndDrawing();
+        if (!_warmedUp) WarmUp(runtime);
     }
 
     /// <summary>Frees the GPU resources and closes the window.</summary>
@@ -67,6 +69,18 @@ public sealed class RaylibGraphics : IGraphicsBackend
         _world = new WorldPass(_textures);
         _font = new FontAtlas(runtime.Resources.Root, runtime.Log);
         _ui = new UiPass(_font, _textures);
+    }
+
+    // With the first frame on screen, the first-use work of every later frame is done at once:
+    // materials, meshes and sounds read, textures and meshes uploaded, and each program, texture
+    // and state drawn once, so the driver's code for it is built here and not in a frame of play.
+    private void WarmUp(Runtime runtime)
+    {
+        _warmedUp = true;
+        var assets = runtime.Resources.PreloadAssets();
+        var textures = _textures!.LoadAll(assets.TextureNames);
+        _world!.WarmUp(assets.Materials, assets.Meshes);
+        ImageDrawer.WarmUp(textures);
     }
 
     private void Capture(Runtime runtime, string path)

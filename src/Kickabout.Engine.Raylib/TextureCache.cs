@@ -37,6 +37,15 @@ internal sealed class TextureCache
     public uint GetId(string? name) =>
         name != null && Get(name) is { } t ? t.Id : Rlgl.GetTextureIdDefault();
 
+    /// <summary>Loads the textures named <paramref name="names"/>, so no frame loads one at its first draw; returns those that loaded.</summary>
+    public List<Texture2D> LoadAll(IReadOnlyList<string> names)
+    {
+        var loaded = new List<Texture2D>(names.Count);
+        foreach (var name in names)
+            if (Get(name) is { } texture) loaded.Add(texture);
+        return loaded;
+    }
+
     /// <summary>Frees every loaded texture.</summary>
     public void Unload()
     {

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Kickabout.Engine.Rendering;
 using Raylib_cs;
+using Material = Kickabout.Engine.Rendering.Material;
 
 namespace Kickabout.Engine.Raylib.Rendering;
 
@@ -80,6 +81,21 @@ internal sealed unsafe class ParticlePass
         }
         Drawn = total;
         return calls;
+    }
+
+    /// <summary>Draws <paramref name="speck"/> once with each of <paramref name="materials"/> through the particle programs, in the state set by the caller.</summary>
+    public void WarmUp(IReadOnlyList<Material> materials, GpuMesh speck)
+    {
+        _instances[0] = new Instance { World = Matrix4x4.CreateScale(1e-3f), Color = Vector4.One };
+        Upload(1);
+        foreach (var material in materials)
+        {
+            var program = _programs.For(material);
+            program.Program.Enable();
+            GpuProgram.Set(program.ViewProjection, Matrix4x4.Identity);
+            program.Apply(material, _textures);
+            InstancedDraw.Draw(speck, _buffer, InstanceBytes, 5, 0, 1);
+        }
     }
 
     /// <summary>Frees the programs and the instance buffer.</summary>

@@ -91,6 +91,50 @@ internal sealed unsafe class WorldPass
         _cameras.Clear();
     }
 
+    /// <summary>
+    /// Uploads <paramref name="meshes"/> and their coarser versions, and draws a speck with each of
+    /// <paramref name="materials"/> in the state a frame draws it in (opaque, transparent, and as
+    /// particles), so that the driver builds the code of every program, texture and state now
+    /// rather than in the first frame that needs it. Call between frames: the next one clears it.
+    /// </summary>
+    public void WarmUp(IReadOnlyList<Material> materials, IReadOnlyList<Mesh> meshes)
+    {
+        foreach (var mesh in meshes)
+            for (var m = mesh; m != null; m = m.Lod) GpuMesh.Of(m);
+        if (meshes.Count == 0) return;
+        var speck = GpuMesh.Of(meshes[0]);
+        _instances[0] = Matrix4x4.CreateScale(1e-3f);
+        EnsureInstanceBuffer(1);
+        fixed (Matrix4x4* data = _instances) Rlgl.UpdateVertexBuffer(_instanceBuffer, data, MatrixBytes, 0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        foreach (var material in materials)
+        {
+            if (material.Transparent)
+            {
+                Rlgl.EnableColorBlend();
+                Rlgl.DisableDepthMask();
+            }
+            else
+            {
+                Rlgl.DisableColorBlend();
+                Rlgl.EnableDepthMask();
+            }
+            var program = _programs.For(material);
+            program.Program.Enable();
+            GpuProgram.Set(program.ViewProjection, Matrix4x4.Identity);
+            program.Apply(material, _textures);
+            InstancedDraw.Draw(speck, _instanceBuffer, MatrixBytes, 4, 0, 1);
+        }
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthMask();
+        _particles.WarmUp(materials, speck);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        Rlgl.DisableDepthTest();
+    }
+
     /// <summary>Frees the programs and the instance buffer (meshes are freed by their owner).</summary>
     public void Unload()
     {
@@ -188,13 +232,16 @@ internal sealed unsafe class WorldPass
         if (_instances.Length < total) Array.Resize(ref _instances, Math.Max(total, _instances.Length * 2));
         for (var i = 0; i < _opaqueCount; i++) _instances[i] = _opaque[i].World;
         for (var i = 0; i < _transparentCount; i++) _instances[_opaqueCount + i] = _transparent[i].World;
-        if (total > _instanceCapacity)
-        {
-            if (_instanceBuffer != 0) Rlgl.UnloadVertexBuffer(_instanceBuffer);
-            _instanceCapacity = _instances.Length;
-            _instanceBuffer = Rlgl.LoadVertexBuffer(null, _instanceCapacity * MatrixBytes, true);
-        }
+        EnsureInstanceBuffer(total);
         fixed (Matrix4x4* data = _instances) Rlgl.UpdateVertexBuffer(_instanceBuffer, data, total * MatrixBytes, 0);
+    }
+
+    private void EnsureInstanceBuffer(int count)
+    {
+        if (count <= _instanceCapacity) return;
+        if (_instanceBuffer != 0) Rlgl.UnloadVertexBuffer(_instanceBuffer);
+        _instanceCapacity = _instances.Length;
+        _instanceBuffer = Rlgl.LoadVertexBuffer(null, _instanceCapacity * MatrixBytes, true);
     }
 
     // Runs of equal keys become one instanced draw each; the runs go nearest first (by their nearest

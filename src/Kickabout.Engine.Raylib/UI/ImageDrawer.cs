@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Kickabout.Engine.UI;
 using Raylib_cs;
@@ -69,6 +70,14 @@ internal sealed class ImageDrawer
             return;
         }
         DrawNineSlice(texture, border, dest, scale, color);
+    }
+
+    /// <summary>Draws a one-pixel speck of each of <paramref name="textures"/>, so the driver builds the code of each texture's state before a frame first draws it.</summary>
+    public static void WarmUp(IReadOnlyList<Texture2D> textures)
+    {
+        foreach (var texture in textures)
+            Raylib_cs.Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(0, 0, 1, 1), Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
     }
 
     // The corners keep their size (in canvas units), the edges stretch along one axis, the middle

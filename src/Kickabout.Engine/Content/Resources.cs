@@ -172,6 +172,50 @@ public sealed class Resources
         return mesh;
     }
 
+    /// <summary>
+    /// Reads every material, mesh and sound file under the root and builds every built-in mesh, so
+    /// that no frame of play parses or loads one. A file that cannot be read is skipped here and left
+    /// for the load that needs it, which reports it as before. Call while loading, not in play.
+    /// </summary>
+    public PreloadedAssets PreloadAssets()
+    {
+        var materials = new List<Material>();
+        foreach (var name in ContentNames("materials", ".json"))
+        {
+            try
+            {
+                if (TryLoadMaterial(name) is { } material) materials.Add(material);
+            }
+            catch (ContentException) { } // the load that needs it reports it
+        }
+        var meshes = new List<Mesh>();
+        foreach (var (name, _) in Primitives.Builders) meshes.Add(Meshes.Get(name));
+        foreach (var name in ContentNames("meshes", ".json"))
+        {
+            try
+            {
+                if (TryLoadMesh(name) is { } mesh) meshes.Add(mesh);
+            }
+            catch (ContentException) { } // the load that needs it reports it
+        }
+        foreach (var ext in SoundExtensions)
+            foreach (var name in ContentNames("sounds", ext)) TryLoadAudioClip("sounds/" + name);
+        return new PreloadedAssets(materials, meshes, ContentNames("textures", ".png"));
+    }
+
+    // The names the files with extension `ext` under the root's folder `folder` load by: the path
+    // below the folder, with '/' and without the extension; sorted.
+    private string[] ContentNames(string folder, string ext)
+    {
+        var directory = Path.Combine(_fullRoot, folder);
+        if (!Directory.Exists(directory)) return [];
+        var files = Directory.GetFiles(directory, "*" + ext, SearchOption.AllDirectories);
+        for (var i = 0; i < files.Length; i++)
+            files[i] = Path.ChangeExtension(Path.GetRelativePath(directory, files[i]), null).Replace(Path.DirectorySeparatorChar, '/');
+        Array.Sort(files, StringComparer.Ordinal);
+        return files;
+    }
+
     /// <summary>The sprite named <paramref name="name"/>: a texture under <c>textures/</c> or a built-in shape; one shared instance per name.</summary>
     public Sprite LoadSprite(string name)
     {

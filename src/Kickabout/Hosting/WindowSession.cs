@@ -36,6 +36,7 @@ internal sealed class WindowSession : IDisposable
     /// </summary>
     public static WindowSession Open(HostSettings host, WindowOptions window, bool muted, bool silent, Func<RuntimeOptions, Runtime> build)
     {
+        CodeWarmUp.Start(typeof(Runtime).Assembly, typeof(RaylibGraphics).Assembly, typeof(Kickabout.Game.Framework.GameHost).Assembly);
         RaylibWindow native;
         try
         {
