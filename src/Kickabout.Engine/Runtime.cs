@@ -63,9 +63,10 @@ public sealed class Runtime : IDisposable
     /// <summary>
     /// The runtime that code on this thread of control works in, for the class-wide names of a layer
     /// above the engine (the game's event bus and singletons): while a runtime runs a frame or builds
-    /// its first scene, that runtime; otherwise the one most recently created in this flow and not yet
-    /// disposed; null when there is none. The value follows the flow of control (across awaits, into
-    /// tasks it starts), so runtimes created by tests running in parallel each see their own.
+    /// its first scene, that runtime; otherwise the one most recently created in this flow, until it is
+    /// disposed (then none, even if an older one is still alive). The value follows the flow of control
+    /// (across awaits, into tasks it starts), so runtimes created by tests running in parallel each see
+    /// their own.
     /// </summary>
     public static Runtime? Current => s_current.Value;
 

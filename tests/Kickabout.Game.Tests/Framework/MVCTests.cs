@@ -123,6 +123,18 @@ public sealed class MVCTests : GameTest
     }
 
     [Fact]
+    public void Each_game_has_a_bus_of_its_own()
+    {
+        MVC.RegieterController(Event, typeof(CountingController));
+        using var other = new TestGame();
+
+        MVC.SendEvent(Event);
+
+        Assert.Empty(MVC.CommandMap);
+        Assert.Empty(Journal.Entries);
+    }
+
+    [Fact]
     public void Only_concrete_controllers_can_be_mapped()
     {
         Assert.Throws<ArgumentException>(() => MVC.RegieterController(Event, typeof(Controller)));

@@ -28,4 +28,19 @@ public sealed class MonoSingletonTests : GameTest
         Assert.Same(pool, ObjectPool.Instance);
         Assert.Null(Game.Instance);
     }
+
+    [Fact]
+    public void Each_game_keeps_its_own_instance_and_its_frames_see_that_one()
+    {
+        using var other = new TestGame();
+        var theirs = other.Runtime.CreateObject("Boot").AddComponent<ObjectPool>();
+        // Made while the other game is current: a component registers with its own runtime.
+        var mine = Runtime.CreateObject("Boot").AddComponent<ObjectPool>();
+        var probe = Runtime.CreateObject("Probe").AddComponent<InstanceProbe>();
+
+        Runtime.Step(Frame);
+
+        Assert.Same(mine, probe.Seen);
+        Assert.Same(theirs, ObjectPool.Instance);   // between frames: the game made last
+    }
 }
