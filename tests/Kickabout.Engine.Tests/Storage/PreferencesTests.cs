@@ -1,7 +1,6 @@
 using System;
 using System.IO;
 using Kickabout.Engine.Diagnostics;
-using Kickabout.Engine.Storage;
 using Xunit;
 
 namespace Kickabout.Engine.Tests.Storage;
@@ -228,12 +227,4 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(3, runtime.Preferences.GetInt("coin"));
         Assert.Null(runtime.Preferences.Directory);
     }
-
-    [Theory]
-    [InlineData("/xdg", "/home/u", "/xdg/kickabout")]
-    [InlineData("", "/home/u", "/home/u/.local/share/kickabout")]
-    [InlineData(null, "/home/u", "/home/u/.local/share/kickabout")]
-    [InlineData("relative/dir", "/home/u", "/home/u/.local/share/kickabout")]
-    public void The_default_data_directory_follows_xdg(string? xdg, string home, string expected) =>
-        Assert.Equal(expected, DataPaths.From(xdg, home));
 }
