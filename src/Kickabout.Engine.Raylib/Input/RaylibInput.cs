@@ -36,7 +36,9 @@ public sealed class RaylibInput : IInputSource
         foreach (var (native, key) in s_keys)
             if (Raylib_cs.Raylib.IsKeyPressed(native)) frame.Press(key);
 
-        var focused = Raylib_cs.Raylib.IsWindowFocused();
+        // Minimising counts as losing the focus, whether or not the window manager also takes it away.
+        var minimised = Raylib_cs.Raylib.IsWindowMinimized();
+        var focused = Raylib_cs.Raylib.IsWindowFocused() && !minimised;
         if (_wasFocused == true && !focused) frame.FocusLost = true;
         _wasFocused = focused;
         frame.ScreenSize = new Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
