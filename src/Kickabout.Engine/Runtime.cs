@@ -39,7 +39,7 @@ public sealed class Runtime : IDisposable
         Time = new FrameClock();
         Log = new Log(() => (Time.Time, Time.FrameCount));
         foreach (var sink in options.LogSinks) Log.AddSink(sink);
-        _logFile = OpenLogFile(options.DataDirectory, Log);
+        _logFile = OpenLogFile(options.LogDirectory ?? options.DataDirectory, Log);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         Messages = new MessageDispatcher(this);
@@ -174,6 +174,7 @@ public sealed class Runtime : IDisposable
         Stats.LiveObjects = Lifecycle.LiveObjectCount;
         _graphics?.Render(this);
         Audio.Update();
+        _logFile?.FlushIfDue();
     }
 
     // The log file sits beside the preferences; a data directory that cannot take it costs the

@@ -18,6 +18,9 @@ public sealed record RuntimeOptions
     /// <summary>Where preferences and the log file are kept; null keeps preferences in memory and writes no log file.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>Where the log file is written; null writes it beside the preferences (and none when there is no data directory).</summary>
+    public string? LogDirectory { get; init; }
+
     /// <summary>Where <c>settings.json</c> is kept; null keeps it beside the preferences (or in memory when there is no data directory).</summary>
     public string? SettingsDirectory { get; init; }
 

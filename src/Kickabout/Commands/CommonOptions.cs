@@ -1,6 +1,7 @@
 using System;
 using System.CommandLine;
 using System.IO;
+using System.Security.Cryptography;
 using Kickabout.Engine.Ads;
 using Kickabout.Engine.Storage;
 using Kickabout.Hosting;
@@ -23,17 +24,21 @@ public static class CommonOptions
     /// <summary>--data-dir DIR.</summary>
     public static Option<string?> DataDir { get; } = PathOptions.Folder(new Option<string?>("--data-dir")
     {
-        Description = "Where preferences and the log file are kept (default: $XDG_DATA_HOME/kickabout)",
+        Description = "Keep the save, the settings and the log file in DIR (default: Linux $XDG_DATA_HOME/kickabout for the save and log " +
+                      "and $XDG_CONFIG_HOME/kickabout for settings.json; Windows %APPDATA%\\Kickabout; macOS ~/Library/Application Support/Kickabout; " +
+                      "a file named 'portable' beside the executable: its data/ folder)",
         HelpName = "DIR",
     });
 
     /// <summary>--seed N.</summary>
-    public static Option<ulong> Seed { get; } = new("--seed")
+    public static Option<ulong?> Seed { get; } = new("--seed")
     {
-        Description = "Seed of the game's random numbers, so a run can be replayed",
+        Description = "Seed of the game's random numbers, so a run can be replayed (default: a fresh one each launch, written to the log; screenshots: 1)",
         HelpName = "N",
-        DefaultValueFactory = _ => 1,
     };
+
+    /// <summary>--verbose.</summary>
+    public static Option<bool> Verbose { get; } = new("--verbose") { Description = "Show every log line on the terminal, not only warnings and errors" };
 
     /// <summary>--ads MODE.</summary>
     public static Option<AdsMode> Ads { get; } = AdsOption.Create();
@@ -46,19 +51,36 @@ public static class CommonOptions
         command.Add(DataDir);
         command.Add(Seed);
         command.Add(Ads);
+        command.Add(Verbose);
     }
 
     /// <summary>
-    /// The content root and data directory for <paramref name="parse"/>; the data directory defaults
-    /// to the user's when <paramref name="defaultDataDir"/> is set, else stays in memory.
+    /// The content root, data folders and seed for <paramref name="parse"/>. A session for the
+    /// player (<paramref name="forPlayer"/>) keeps its files in the platform's folders unless
+    /// --data-dir says otherwise, and draws a fresh seed unless --seed gives one; any other keeps
+    /// them in memory (or in --data-dir) and starts from seed 1, so it looks the same every time.
     /// </summary>
-    public static HostSettings Settings(ParseResult parse, bool defaultDataDir)
+    public static HostSettings Settings(ParseResult parse, bool forPlayer)
     {
         ArgumentNullException.ThrowIfNull(parse);
         var content = ContentLocator.Find(parse.GetValue(Content))
                       ?? throw new HostException($"no content folder found; pass --content DIR or set ${ContentLocator.EnvironmentVariable}");
         if (!Directory.Exists(content)) throw new HostException($"the content folder {content} does not exist");
-        var dataDir = parse.GetValue(DataDir) ?? (defaultDataDir ? DataPaths.Default() : null);
-        return new HostSettings(content, dataDir, parse.GetValue(Seed), parse.GetValue(Ads));
+        var given = parse.GetValue(DataDir);
+        var at = forPlayer ? DataPaths.ForThisMachine(given) : given != null ? new DataLocations(given, given, null) : null;
+        var seed = parse.GetValue(Seed);
+        return new HostSettings(content, at?.Data, seed ?? (forPlayer ? FreshSeed() : 1), parse.GetValue(Ads))
+        {
+            SettingsDirectory = at?.Settings,
+            LegacyDirectory = at?.Legacy,
+            FreshSeed = seed == null && forPlayer,
+            Verbose = parse.GetValue(Verbose),
+        };
     }
+
+    /// <summary>True when the command line gave --data-dir.</summary>
+    public static bool HasDataDir(ParseResult parse) => parse?.GetValue(DataDir) != null;
+
+    // From the operating system's generator: every launch lays a different road.
+    private static ulong FreshSeed() => BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(sizeof(ulong)));
 }

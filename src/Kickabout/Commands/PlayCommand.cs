@@ -1,6 +1,7 @@
 using System;
 using System.CommandLine;
 using Kickabout.Engine;
+using Kickabout.Engine.Storage;
 using Kickabout.Engine.Raylib;
 using Kickabout.Game.Autoplay;
 using Kickabout.Game.Framework;
@@ -69,9 +70,25 @@ public static class PlayCommand
         root.SetAction(Run);
     }
 
+    /// <summary>
+    /// Where the session of <paramref name="parse"/> keeps its files and which seed it plays: the
+    /// player's folders and a fresh seed, except that the attract mode (--autoplay without
+    /// --data-dir) and a replay play on a save of their own, in memory.
+    /// </summary>
+    public static HostSettings Host(ParseResult parse, SimScript? replay = null)
+    {
+        var host = CommonOptions.Settings(parse, forPlayer: true);
+        // A replay starts from the recording's seed, stored values and default settings, never from the player's own.
+        if (replay != null) return host.OnThrowawaySave() with { Seed = replay.Seed, FreshSeed = false, SettingsDirectory = null };
+        return parse.GetValue(s_autoplay) && !CommonOptions.HasDataDir(parse) ? host.OnThrowawaySave() : host;
+    }
+
     private static int Run(ParseResult parse)
     {
-        var host = CommonOptions.Settings(parse, defaultDataDir: true);
+        var replay = Replay.Load(parse.GetValue(s_replay));
+        var host = Host(parse, replay);
+        var movedBadly = false;
+        var moved = host is { LegacyDirectory: { } legacy, DataDirectory: { } data } ? LegacySave.Move(legacy, data, out movedBadly) : null;
         var size = parse.GetValue(s_windowed) ?? WindowSize.Default;
         var window = new WindowOptions
         {
@@ -85,13 +102,16 @@ public static class PlayCommand
         var statsFile = parse.GetValue(s_stats);
         var stats = statsFile != null ? new FrameStats() : null;
         var recordFile = parse.GetValue(s_record);
-        var replay = Replay.Load(parse.GetValue(s_replay));
-        // A replay starts from the recording's seed and stored values, never from the player's own.
-        if (replay != null) host = host with { Seed = replay.Seed, DataDirectory = null };
         HashMismatch? mismatch = null;
         using (var session = WindowSession.Open(host, window, parse.GetValue(s_mute), silent: false, build))
         {
             var runtime = session.Runtime;
+            if (moved != null)
+            {
+                if (movedBadly) runtime.Log.Warning(moved);
+                else runtime.Log.Info(moved);
+            }
+            runtime.Log.Info(host.FreshSeed ? $"seed {host.Seed}, drawn for this launch (--seed {host.Seed} lays the same road again)" : $"seed {host.Seed}");
             var autoplayer = parse.GetValue(s_autoplay) ? new Autoplayer(runtime, host.Seed) : null;
             var feeder = replay != null ? new ScriptFeeder(replay, runtime) : null;
             var recorder = recordFile != null ? new InputRecorder(runtime, host.Seed) : null;

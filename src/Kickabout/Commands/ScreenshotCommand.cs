@@ -62,7 +62,7 @@ public static class ScreenshotCommand
 
     private static int Run(ParseResult parse)
     {
-        var host = CommonOptions.Settings(parse, defaultDataDir: false);
+        var host = CommonOptions.Settings(parse, forPlayer: false);
         var size = parse.GetValue(s_size) ?? WindowSize.Default;
         var scene = parse.GetRequiredValue(s_scene);
         var output = Path.GetFullPath(parse.GetRequiredValue(s_out));

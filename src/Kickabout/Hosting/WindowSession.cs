@@ -52,12 +52,14 @@ internal sealed class WindowSession : IDisposable
         {
             ContentRoot = host.ContentRoot,
             DataDirectory = host.DataDirectory,
+            SettingsDirectory = host.SettingsDirectory,
+            LogDirectory = host.LogDirectory,
             Seed = host.Seed,
             Ads = host.Ads,
             Graphics = graphics,
             Input = new RaylibInput(),
             Audio = audio,
-            LogSinks = [new TextWriterLogSink(Console.Error)],
+            LogSinks = [new TextWriterLogSink(Console.Error, minimum: host.Verbose ? LogLevel.Info : LogLevel.Warning)],
         };
         Runtime runtime;
         try

@@ -36,6 +36,49 @@ public sealed class LogSinkTests : IDisposable
         Assert.Equal(lines[1..], stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
+    [Fact]
+    public void The_log_file_is_written_as_the_game_goes()
+    {
+        long now = 0;
+        var file = Path.Combine(_dir, FileLogSink.FileName);
+        string OnDisk()
+        {
+            using var reader = new StreamReader(new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+            return reader.ReadToEnd();
+        }
+        using var sink = new FileLogSink(_dir, () => now);
+
+        sink.Write(LogLevel.Info, "started");
+        sink.FlushIfDue();
+        Assert.Equal("", OnDisk());
+
+        now = FileLogSink.FlushMilliseconds;
+        sink.FlushIfDue();
+        Assert.Equal("started\n", OnDisk());
+
+        now += 10;
+        sink.Write(LogLevel.Info, "a coin");
+        sink.Write(LogLevel.Warning, "no audio device");
+        Assert.Equal("started\na coin\nno audio device\n", OnDisk());
+    }
+
+    [Fact]
+    public void The_terminal_shows_what_its_sink_is_asked_to_show()
+    {
+        var quiet = new StringWriter();
+        var verbose = new StringWriter();
+        using (var runtime = new Runtime(new RuntimeOptions { LogSinks = [new TextWriterLogSink(quiet, minimum: LogLevel.Warning), new TextWriterLogSink(verbose)] }))
+        {
+            runtime.Log.Info("seed 7");
+            runtime.Log.Warning("settings: bad");
+            runtime.Log.Error("broken");
+        }
+
+        Assert.Equal(2, quiet.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.DoesNotContain("seed 7", quiet.ToString(), StringComparison.Ordinal);
+        Assert.Equal(3, verbose.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
