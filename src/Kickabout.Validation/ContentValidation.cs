@@ -16,7 +16,23 @@ public static class ContentValidation
         using var runtime = GameHost.Create(new RuntimeOptions { ContentRoot = root });
         var content = ContentValidator.LoadAll(runtime, root);
         problems.UnionWith(content.Problems);
+        CheckBuildOrder(root, problems);
         GameContentChecks.Run(runtime.Resources, content, CodeStrings.Read(GameAssembly.Assembly.Location), problems);
         return problems;
+    }
+
+    // The scenes the game starts with and goes to by build index, as it finds them at start-up.
+    private static void CheckBuildOrder(string root, SortedSet<string> problems)
+    {
+        try
+        {
+            var scenes = GameHost.FindScenes(root);
+            for (var index = scenes.Count; index <= SceneIndex.Run; index++)
+                problems.Add($"scenes/{index}-*.json: $: no scene with build index {index}: the game loads each of 0 to {SceneIndex.Run} (boot, menu, shop, tool shop, run)");
+        }
+        catch (ContentException e)
+        {
+            problems.Add(e.Message);
+        }
     }
 }

@@ -17,6 +17,7 @@ internal sealed class ContentMember
         _field = field;
         _property = property;
         IsFilled = isFilled;
+        Range = ((MemberInfo?)field ?? property)!.GetCustomAttribute<ContentRangeAttribute>();
     }
 
     public string Name { get; }
@@ -25,6 +26,9 @@ internal sealed class ContentMember
 
     /// <summary>True for a list that cannot be replaced, only filled.</summary>
     public bool IsFilled { get; }
+
+    /// <summary>The values content may write for a number member, or null when any number will do.</summary>
+    public ContentRangeAttribute? Range { get; }
 
     public object? Get(object target) => _field != null ? _field.GetValue(target) : _property!.GetValue(target);
 

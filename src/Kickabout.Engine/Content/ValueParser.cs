@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Globalization;
 using System.Linq;
 using System.Numerics;
 using System.Text.Json;
@@ -28,6 +29,9 @@ internal sealed class ValueParser
         _kinds = BuildKinds();
     }
 
+    /// <summary>The largest magnitude of a number in content.</summary>
+    internal const double MaxMagnitude = 1_000_000;
+
     private delegate object? ConstantParser(JsonElement json, Type type, string path, ParseContext ctx);
 
     private readonly record struct ValueKind(string Description, ConstantParser Parse);
@@ -37,6 +41,9 @@ internal sealed class ValueParser
     {
         var value = Parse(json, member.ValueType, path, ctx);
         if (member.IsFilled && value is not ListValue) throw ctx.Error(path, $"expected an array for {member.Name}, got null");
+        if (member.Range is { } range && json.ValueKind == JsonValueKind.Number && json.GetDouble() is var number
+            && (number < range.Minimum || number > range.Maximum))
+            throw ctx.Error(path, string.Create(CultureInfo.InvariantCulture, $"{json.GetRawText()} is outside {range.Minimum}..{range.Maximum}, the values {member.Name} may take"));
         return new Assignment(member, value, path);
     }
 
@@ -279,6 +286,7 @@ internal sealed class ValueParser
     private object ParseNumber(JsonElement json, Type type, string path, ParseContext ctx)
     {
         if (json.ValueKind != JsonValueKind.Number) throw WrongType(json, type, path, ctx);
+        Bounded(json, path, ctx);
         object? number = Type.GetTypeCode(type) switch
         {
             TypeCode.Single => (float)json.GetDouble(),
@@ -303,7 +311,7 @@ internal sealed class ValueParser
         JsonValueKind.String => json.GetString()!,
         JsonValueKind.True => true,
         JsonValueKind.False => false,
-        JsonValueKind.Number => json.TryGetInt32(out var i) ? i : (float)json.GetDouble(),
+        JsonValueKind.Number => json.TryGetInt32(out var i) ? i : (float)Bounded(json, path, ctx),
         _ => throw ctx.Error(path, $"expected a number, bool or string, got {Describe(json.ValueKind)}"),
     };
 
@@ -316,7 +324,8 @@ internal sealed class ValueParser
         foreach (var item in json.EnumerateArray())
         {
             if (item.ValueKind != JsonValueKind.Number) throw ctx.Error($"{path}[{i}]", $"expected a number, got {Describe(item.ValueKind)}");
-            values[i++] = (float)item.GetDouble();
+            values[i] = (float)Bounded(item, $"{path}[{i}]", ctx);
+            i++;
         }
         return values;
     }
@@ -337,7 +346,17 @@ internal sealed class ValueParser
         if (json.GetArrayLength() != 2 || json[0].ValueKind != JsonValueKind.Number)
             throw ctx.Error(path, $"expected a key [time, [x, y, z]], got {Describe(json)}");
         var v = ParseFloats(json[1], 3, 3, typeof(Vector3), path + "[1]", ctx);
-        return new Keyframe((float)json[0].GetDouble(), new Vector3(v[0], v[1], v[2]));
+        return new Keyframe((float)Bounded(json[0], path + "[0]", ctx), new Vector3(v[0], v[1], v[2]));
+    }
+
+    // Content measures metres, seconds, degrees, pixels and counts: nothing it writes comes near a
+    // million, and a number beyond it (1e30, 1e39, the int range's end) makes a collider, a speed or a
+    // distance overflow in play.
+    private static double Bounded(JsonElement json, string path, ParseContext ctx)
+    {
+        if (!json.TryGetDouble(out var number) || Math.Abs(number) > MaxMagnitude)
+            throw ctx.Error(path, $"{json.GetRawText()} is outside -1,000,000..1,000,000, the range content numbers keep to");
+        return number;
     }
 
     private ContentException WrongType(JsonElement json, Type type, string path, ParseContext ctx) =>

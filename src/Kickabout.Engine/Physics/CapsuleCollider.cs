@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Kickabout.Engine.Content;
 
 namespace Kickabout.Engine.Physics;
 
@@ -10,9 +11,11 @@ namespace Kickabout.Engine.Physics;
 public class CapsuleCollider : Collider
 {
     /// <summary>Radius of the capsule, scaled by the larger of the transform's x and z scale.</summary>
+    [ContentRange(0, 1000)]
     public float Radius { get; set; } = 0.5f;
 
     /// <summary>Total height, caps included, scaled by the transform's y scale.</summary>
+    [ContentRange(0, 1000)]
     public float Height { get; set; } = 2f;
 
     internal override RoundedBox ComputeShape() => LocalShape().Translated(Transform.Position);

@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Kickabout.Engine.Content;
 
 namespace Kickabout.Engine.Physics;
 
@@ -7,6 +8,7 @@ namespace Kickabout.Engine.Physics;
 public sealed class SphereCollider : Collider
 {
     /// <summary>Radius in local space (scaled by the largest axis of the transform's scale).</summary>
+    [ContentRange(0, 1000)]
     public float Radius { get; set; } = 0.5f;
 
     internal override RoundedBox ComputeShape()

@@ -1,3 +1,5 @@
+using Kickabout.Engine.Content;
+
 namespace Kickabout.Engine.UI;
 
 /// <summary>A line (or lines) of text drawn with the game's bundled font.</summary>
@@ -22,6 +24,7 @@ public sealed class Text : Graphic
     }
 
     /// <summary>Font size in canvas units.</summary>
+    [ContentRange(1, 1000)]
     public float FontSize { get; set; } = 32;
 
     /// <summary>Placement in the rectangle.</summary>

@@ -2,6 +2,7 @@ using System;
 using System.Numerics;
 using Kickabout.Engine.Scenes;
 using Kickabout.Game.Framework;
+using Kickabout.Engine.Content;
 
 namespace Kickabout.Game.Runner;
 
@@ -13,6 +14,7 @@ public sealed class FllowPlayer : Behaviour
 {
     private Transform m_player = null!;
     private Vector3 m_offset;
+    [ContentRange(0, 1000)]
     public float speed = 20.0f;
 
     /// <inheritdoc />

@@ -8,6 +8,7 @@ using Kickabout.Engine.Rendering;
 using Kickabout.Engine.Timing;
 using Kickabout.Game.Framework;
 using Kickabout.Game.State;
+using Kickabout.Engine.Content;
 
 namespace Kickabout.Game.Runner;
 
@@ -33,6 +34,7 @@ public sealed partial class PlayerMove : View
     private const float m_SwipeThreshold = 20.0f;
     private const float m_ArriveDistance = 0.05f;
 
+    [ContentRange(0, m_MaxSpeed)]
     public float speed = 20.0f;
     private CharacterController m_cc = null!;
     public MeshRenderer? ball;

@@ -4,6 +4,7 @@ using Kickabout.Engine.Physics;
 using Kickabout.Engine.Scenes;
 using Kickabout.Engine.Timing;
 using Kickabout.Game.Framework;
+using Kickabout.Engine.Content;
 
 namespace Kickabout.Game.World;
 
@@ -16,6 +17,7 @@ public sealed class Coin : Item
     private Transform? effectParent;
 
     /// <summary>The rate of the magnet flight: the share of the remaining way covered per second.</summary>
+    [ContentRange(0, 1000)]
     public float moveSpeed = 40f;
 
     private Routine m_flight = null!;

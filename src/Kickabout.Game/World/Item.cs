@@ -3,6 +3,7 @@ using Kickabout.Engine.Physics;
 using Kickabout.Engine.Scenes;
 using Kickabout.Game.Framework;
 using Kickabout.Game.Pool;
+using Kickabout.Engine.Content;
 
 namespace Kickabout.Game.World;
 
@@ -13,6 +14,7 @@ namespace Kickabout.Game.World;
 public class Item : ReusableObject
 {
     /// <summary>Spin rate about the object's own y axis, degrees per second.</summary>
+    [ContentRange(-3600, 3600)]
     public float speed = 60f;
 
     /// <inheritdoc />
