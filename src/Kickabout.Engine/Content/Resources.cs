@@ -173,9 +173,10 @@ public sealed class Resources
     }
 
     /// <summary>
-    /// Reads every material, mesh and sound file under the root and builds every built-in mesh, so
-    /// that no frame of play parses or loads one. A file that cannot be read is skipped here and left
-    /// for the load that needs it, which reports it as before. Call while loading, not in play.
+    /// Reads every material, mesh, sound and template file under the root and every scene of the
+    /// build list, and builds every built-in mesh, so that no frame of play parses or loads one (a
+    /// template is only parsed: nothing is made from it). A file that cannot be read is skipped here
+    /// and left for the load that needs it, which reports it as before. Call while loading, not in play.
     /// </summary>
     public PreloadedAssets PreloadAssets()
     {
@@ -200,6 +201,22 @@ public sealed class Resources
         }
         foreach (var ext in SoundExtensions)
             foreach (var name in ContentNames("sounds", ext)) TryLoadAudioClip("sounds/" + name);
+        foreach (var name in ContentNames("templates", ".json"))
+        {
+            try
+            {
+                TryLoadTemplate("templates/" + name);
+            }
+            catch (ContentException) { } // the load that needs it reports it
+        }
+        foreach (var scene in _runtime.Scenes.BuildList)
+        {
+            try
+            {
+                LoadScene(scene);
+            }
+            catch (ContentException) { } // the load that needs it reports it
+        }
         return new PreloadedAssets(materials, meshes, ContentNames("textures", ".png"));
     }
 

@@ -32,6 +32,19 @@ public sealed class PreloadTests : System.IDisposable
     }
 
     [Fact]
+    public void Preloaded_templates_are_parsed_once_and_kept()
+    {
+        _content.Write("templates/Gate.json", """{ "name": "Gate", "children": [ { "name": "Post" } ] }""");
+        using var runtime = _content.CreateRuntime();
+        runtime.Resources.PreloadAssets();
+
+        System.IO.File.Delete(System.IO.Path.Combine(_content.Root, "templates", "Gate.json"));
+
+        var gate = runtime.Resources.LoadTemplate("templates/Gate").Instantiate(runtime);
+        Assert.NotNull(gate.Transform.Find("Post"));
+    }
+
+    [Fact]
     public void A_content_root_without_asset_folders_preloads_only_the_built_in_meshes()
     {
         using var runtime = _content.CreateRuntime();
