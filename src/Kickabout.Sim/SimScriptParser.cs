@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using System.IO;
+using System.Text;
 using System.Linq;
 using Kickabout.Engine.Input;
 
@@ -16,6 +18,70 @@ namespace Kickabout.Sim;
 public static class SimScriptParser
 {
     private static readonly Key[] s_scriptKeys = { Key.W, Key.A, Key.S, Key.D, Key.Space, Key.Escape, Key.P };
+
+    /// <summary>The last frame a script may name: 10 million frames are over 46 hours at 60 Hz.</summary>
+    public const long MaxFrame = 10_000_000;
+
+    /// <summary>The longest script file read, in characters: a recording of hours is a few megabytes.</summary>
+    public const int MaxLength = 16 << 20;
+
+    /// <summary>The most frames a swipe may take.</summary>
+    public const int MaxSwipeFrames = 600;
+
+    /// <summary>The longest click target (a widget path or a handler's name).</summary>
+    public const int MaxClickTarget = 256;
+
+    /// <summary>The most characters of a bad token an error message repeats.</summary>
+    public const int MaxEcho = 40;
+
+    /// <summary>
+    /// Reads and parses the script file at <paramref name="file"/>; one over <see cref="MaxLength"/>
+    /// characters (<c>/dev/zero</c>, a log passed by mistake) is refused without reading the rest.
+    /// Throws a <see cref="SimScriptException"/> for a bad script, an <see cref="IOException"/> for a file that cannot be read.
+    /// </summary>
+    public static SimScript Load(string file)
+    {
+        ArgumentNullException.ThrowIfNull(file);
+        using var reader = new StreamReader(file, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        var text = new StringBuilder();
+        var chunk = new char[1 << 16];
+        int read;
+        while ((read = reader.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            if (text.Length + read > MaxLength) throw new SimScriptException(file, 1, $"the file is over {MaxLength} characters; a script is far shorter");
+            text.Append(chunk, 0, read);
+        }
+        return Parse(file, text.ToString());
+    }
+
+    /// <summary>
+    /// <paramref name="token"/> in quotes for an error message: cut after <see cref="MaxEcho"/> characters,
+    /// control and format characters written as <c>\uXXXX</c> so they cannot drive the terminal.
+    /// </summary>
+    public static string Quote(string token)
+    {
+        ArgumentNullException.ThrowIfNull(token);
+        var cut = token.Length > MaxEcho;
+        var shown = cut ? token[..(char.IsHighSurrogate(token[MaxEcho - 1]) ? MaxEcho - 1 : MaxEcho)] : token;
+        var text = new StringBuilder(shown.Length + 8).Append('\'');
+        foreach (var c in shown)
+        {
+            if (IsUnprintable(c)) text.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:X4}");
+            else text.Append(c);
+        }
+        text.Append(cut ? "…'" : "'");
+        if (cut) text.Append(CultureInfo.InvariantCulture, $" ({token.Length} characters)");
+        return text.ToString();
+    }
+
+    private static bool IsUnprintable(char c) => char.IsControl(c) || char.GetUnicodeCategory(c) == UnicodeCategory.Format;
+
+    private static bool HasUnprintable(string text)
+    {
+        foreach (var c in text)
+            if (IsUnprintable(c)) return true;
+        return false;
+    }
 
     /// <summary>Parses <paramref name="text"/>; the first malformed line throws a <see cref="SimScriptException"/>.</summary>
     public static SimScript Parse(string file, string text)
@@ -50,7 +116,7 @@ public static class SimScriptParser
                 case "seed":
                     Setting(line, words, "seed N");
                     m_seed = ulong.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
-                        ? seed : throw Fail(line, $"seed '{words[1]}' is not a whole number");
+                        ? seed : throw Fail(line, $"seed {Quote(words[1])} is not a whole number");
                     break;
                 case "dt":
                     Setting(line, words, "dt SECONDS");
@@ -69,13 +135,13 @@ public static class SimScriptParser
                 case "pref":
                     Arity(line, words, 3, "pref KEY N");
                     m_preferences.Add(new(words[1], int.TryParse(words[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var stored)
-                        ? stored : throw Fail(line, $"pref value '{words[2]}' is not a whole number")));
+                        ? stored : throw Fail(line, $"pref value {Quote(words[2])} is not a whole number")));
                     break;
                 case "at":
                     ParseAt(line, words, content);
                     break;
                 default:
-                    throw Fail(line, $"unknown command '{words[0]}' (seed, dt, size, until, pref, at)");
+                    throw Fail(line, $"unknown command {Quote(words[0])} (seed, dt, size, until, pref, at)");
             }
         }
 
@@ -135,7 +201,7 @@ public static class SimScriptParser
                     Add(new SimAction(frame, SimActionKind.Hash, line)
                     {
                         Hash = ulong.TryParse(words[3], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var value)
-                            ? value : throw Fail(line, $"hash '{words[3]}' is not a hexadecimal number"),
+                            ? value : throw Fail(line, $"hash {Quote(words[3])} is not a hexadecimal number"),
                     });
                     break;
                 case "blur":
@@ -148,7 +214,7 @@ public static class SimScriptParser
                     Add(new SimAction(frame, SimActionKind.Size, line) { X = width, Y = height });
                     break;
                 default:
-                    throw Fail(line, $"unknown action '{command}' (key, down, move, up, swipe, click, dump, dt, hash, blur, size)");
+                    throw Fail(line, $"unknown action {Quote(command)} (key, down, move, up, swipe, click, dump, dt, hash, blur, size)");
             }
         }
 
@@ -157,8 +223,8 @@ public static class SimScriptParser
         {
             float x1 = Number(line, words[3], "X1"), y1 = Number(line, words[4], "Y1");
             float x2 = Number(line, words[5], "X2"), y2 = Number(line, words[6], "Y2");
-            if (!int.TryParse(words[7], NumberStyles.None, CultureInfo.InvariantCulture, out var steps) || steps < 1)
-                throw Fail(line, $"swipe frame count '{words[7]}' must be a whole number from 1");
+            if (!int.TryParse(words[7], NumberStyles.None, CultureInfo.InvariantCulture, out var steps) || steps < 1 || steps > MaxSwipeFrames)
+                throw Fail(line, $"swipe frame count {Quote(words[7])} must be a whole number from 1 to {MaxSwipeFrames}");
             Add(new SimAction(frame, SimActionKind.Down, line) { X = x1, Y = y1 });
             for (var i = 1; i <= steps; i++)
             {
@@ -174,6 +240,9 @@ public static class SimScriptParser
             var at = content.IndexOf("click", StringComparison.Ordinal) + "click".Length;
             var target = content[at..].Trim();
             if (target.Length == 0) throw Fail(line, "expected 'at F click PATH' or 'at F click @Method'");
+            // The target is echoed when it is not found: keep it short and printable.
+            if (target.Length > MaxClickTarget || HasUnprintable(target))
+                throw Fail(line, $"click target {Quote(target)} is over {MaxClickTarget} characters or holds control characters");
             Add(target[0] == '@'
                 ? new SimAction(frame, SimActionKind.ClickHandler, line) { Target = target[1..] }
                 : new SimAction(frame, SimActionKind.ClickPath, line) { Target = target });
@@ -194,12 +263,12 @@ public static class SimScriptParser
         }
 
         private long Frame(int line, string word) =>
-            long.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out var frame) && frame >= 1
-                ? frame : throw Fail(line, $"frame '{word}' must be a whole number from 1");
+            long.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out var frame) && frame >= 1 && frame <= MaxFrame
+                ? frame : throw Fail(line, $"frame {Quote(word)} must be a whole number from 1 to {MaxFrame}");
 
         private float Number(int line, string word, string what) =>
             float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)
-                ? value : throw Fail(line, $"{what} '{word}' is not a number");
+                ? value : throw Fail(line, $"{what} {Quote(word)} is not a number");
 
         private (int, int) Size(int line, string word)
         {
@@ -209,14 +278,14 @@ public static class SimScriptParser
                 && int.TryParse(word.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var h)
                 && w > 0 && h > 0)
                 return (w, h);
-            throw Fail(line, $"size '{word}' is not WIDTHxHEIGHT");
+            throw Fail(line, $"size {Quote(word)} is not WIDTHxHEIGHT");
         }
 
         private Key ScriptKey(int line, string word)
         {
             foreach (var key in s_scriptKeys)
                 if (string.Equals(key.ToString(), word, StringComparison.Ordinal)) return key;
-            throw Fail(line, $"key '{word}' is not one of W A S D Space Escape P");
+            throw Fail(line, $"key {Quote(word)} is not one of W A S D Space Escape P");
         }
 
         private SimScriptException Fail(int line, string problem) => new(file, line, problem);

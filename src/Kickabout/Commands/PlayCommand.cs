@@ -115,7 +115,7 @@ public static class PlayCommand
             var autoplayer = parse.GetValue(s_autoplay) ? new Autoplayer(runtime, host.Seed) : null;
             var feeder = replay != null ? new ScriptFeeder(replay, runtime) : null;
             var recorder = recordFile != null ? new InputRecorder(runtime, host.Seed) : null;
-            FrameLoop.Run(runtime, session.Graphics, replay?.LastFrame ?? parse.GetValue(s_frames), fixedStep: null, stats,
+            FrameLoop.Run(runtime, session.Graphics, Frames(replay, parse.GetValue(s_frames)), fixedStep: null, stats,
                 autoplayer == null ? null : _ => autoplayer.BeforeFrame(),
                 feeder == null ? null : frame => feeder.Before(frame),
                 frame =>
@@ -131,4 +131,9 @@ public static class PlayCommand
         stats?.Write(statsFile!);
         return mismatch == null ? 0 : Program.Failure;
     }
+
+    // A replay ends with its recording, or sooner when --frames says so.
+    private static long Frames(SimScript? replay, long frames) =>
+        replay == null ? frames : frames > 0 ? Math.Min(frames, replay.LastFrame) : replay.LastFrame;
+
 }

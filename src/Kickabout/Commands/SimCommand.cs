@@ -24,7 +24,14 @@ public static class SimCommand
         {
             Description = "Frames to run without a script.",
             DefaultValueFactory = _ => 600,
-            Validators = { r => { if (r.GetValueOrDefault<int>() < 0) r.AddError("--frames wants a count of 0 or more"); } },
+            Validators =
+            {
+                r =>
+                {
+                    if (r.GetValueOrDefault<int>() is < 0 or > (int)SimScriptParser.MaxFrame)
+                        r.AddError($"--frames wants a count from 0 to {SimScriptParser.MaxFrame}");
+                },
+            },
         };
         var seed = new Option<ulong>("--seed") { Description = "The random seed without a script (a script sets its own).", HelpName = "N", DefaultValueFactory = _ => 1 };
         var autoplay = new Option<bool>("--autoplay") { Description = "The built-in player plays (seeded with the seed)." };
@@ -56,7 +63,7 @@ public static class SimCommand
         {
             script = scriptFile == null
                 ? SimScript.Frames(frames, seed)
-                : SimScriptParser.Parse(scriptFile.ToString(), File.ReadAllText(scriptFile.FullName));
+                : SimScriptParser.Load(scriptFile.ToString());
         }
         catch (SimScriptException e)
         {

@@ -13,7 +13,7 @@ internal static class Replay
         if (file == null) return null;
         try
         {
-            return SimScriptParser.Parse(file, File.ReadAllText(file));
+            return SimScriptParser.Load(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

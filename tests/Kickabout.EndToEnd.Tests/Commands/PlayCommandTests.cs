@@ -108,6 +108,22 @@ public class PlayCommandTests
     }
 
     [DisplayFact]
+    public void A_replay_in_the_window_stops_at_the_frame_limit()
+    {
+        using var folder = new TemporaryFolder();
+        var script = folder.File("long.sim");
+        File.WriteAllText(script, "seed 3\nuntil 5000\n");
+        var stats = folder.File("stats.json");
+
+        var (exit, output, error) = KickaboutProcess.Run(folder.Path, "--content", KickaboutProcess.Content,
+            "--mute", "--uncapped", "--replay", script, "--frames", "25", "--stats", stats);
+
+        Assert.True(exit == 0, $"exit {exit}: {error}{output}");
+        using var json = JsonDocument.Parse(File.ReadAllText(stats));
+        Assert.Equal(15, json.RootElement.GetProperty("frames").GetInt32()); // 25 minus the 10 warm-up frames
+    }
+
+    [DisplayFact]
     public void A_relative_xdg_data_home_is_ignored_for_the_home_folder()
     {
         using var folder = new TemporaryFolder();

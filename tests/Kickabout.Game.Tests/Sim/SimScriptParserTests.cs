@@ -8,12 +8,17 @@ namespace Kickabout.Game.Tests.Sim;
 public sealed class SimScriptParserTests
 {
     [Theory]
-    [InlineData("at 0 dump", "s.sim:1: frame '0' must be a whole number from 1")]
+    [InlineData("at 0 dump", "s.sim:1: frame '0' must be a whole number from 1 to 10000000")]
+    [InlineData("at 9223372036854775807 dump", "s.sim:1: frame '9223372036854775807' must be a whole number from 1 to 10000000")]
+    [InlineData("until 10000001", "s.sim:1: frame '10000001' must be a whole number from 1 to 10000000")]
+    [InlineData("at 3 swipe 1 2 3 4 2000000000", "s.sim:1: swipe frame count '2000000000' must be a whole number from 1 to 600")]
+    [InlineData("jump\u001b[2J", "s.sim:1: unknown command 'jump\\u001B[2J' (seed, dt, size, until, pref, at)")]
+    [InlineData("at 3 click Canvas/\u0007bell", "s.sim:1: click target 'Canvas/\\u0007bell' is over 256 characters or holds control characters")]
     [InlineData("# keys\n\nat 3 key Q", "s.sim:3: key 'Q' is not one of W A S D Space Escape P")]
     [InlineData("jump 3", "s.sim:1: unknown command 'jump' (seed, dt, size, until, pref, at)")]
     [InlineData("at 3 fly", "s.sim:1: unknown action 'fly' (key, down, move, up, swipe, click, dump, dt, hash, blur, size)")]
     [InlineData("at 3 swipe 1 2 3 4", "s.sim:1: expected 'at F swipe X1 Y1 X2 Y2 N'")]
-    [InlineData("at 3 swipe 1 2 3 4 0", "s.sim:1: swipe frame count '0' must be a whole number from 1")]
+    [InlineData("at 3 swipe 1 2 3 4 0", "s.sim:1: swipe frame count '0' must be a whole number from 1 to 600")]
     [InlineData("at 3 down 1 y", "s.sim:1: Y 'y' is not a number")]
     [InlineData("at 3 click", "s.sim:1: expected 'at F click PATH' or 'at F click @Method'")]
     [InlineData("seed 1\nseed 2", "s.sim:2: seed is already set on line 1")]
@@ -31,6 +36,24 @@ public sealed class SimScriptParserTests
         var error = Assert.Throws<SimScriptException>(() => SimScriptParser.Parse("s.sim", script));
 
         Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void A_huge_token_is_echoed_cut_to_a_short_line()
+    {
+        var word = new string('x', 1_000_000);
+
+        var error = Assert.Throws<SimScriptException>(() => SimScriptParser.Parse("s.sim", word));
+
+        Assert.Equal($"s.sim:1: unknown command '{word[..SimScriptParser.MaxEcho]}…' (1000000 characters) (seed, dt, size, until, pref, at)", error.Message);
+    }
+
+    [Fact]
+    public void A_file_that_never_ends_is_refused_once_past_the_longest_script()
+    {
+        var error = Assert.Throws<SimScriptException>(() => SimScriptParser.Load("/dev/zero"));
+
+        Assert.Equal($"/dev/zero:1: the file is over {SimScriptParser.MaxLength} characters; a script is far shorter", error.Message);
     }
 
     [Fact]
