@@ -5,6 +5,7 @@ using Kickabout.Engine.Audio;
 using Kickabout.Engine.Content;
 using Kickabout.Engine.Diagnostics;
 using Kickabout.Engine.Input;
+using Kickabout.Engine.Localization;
 using Kickabout.Engine.Messaging;
 using Kickabout.Engine.Physics;
 using Kickabout.Engine.Randomness;
@@ -17,8 +18,8 @@ using Kickabout.Engine.UI;
 namespace Kickabout.Engine;
 
 /// <summary>
-/// Owns all engine state (scenes, clock, input, physics, UI, audio, resources, preferences, random
-/// numbers, log) and runs one frame per <see cref="Step"/>. Nothing in the engine is static, so
+/// Owns all engine state (scenes, clock, input, physics, UI, audio, resources, string tables,
+/// preferences, random numbers, log) and runs one frame per <see cref="Step"/>. Nothing in the engine is static, so
 /// several runtimes can live side by side in one test process.
 /// </summary>
 public sealed class Runtime : IDisposable
@@ -54,6 +55,7 @@ public sealed class Runtime : IDisposable
         Preferences = new Preferences(options.DataDirectory, Log);
         Settings = new Settings(options.SettingsDirectory ?? options.DataDirectory, Log);
         Resources = new Resources(this, options.ContentRoot);
+        Strings = Localization.Strings.Load(options.ContentRoot, options.Language, Log);
         Scenes = new SceneManager(this);
         Ads = new RewardedVideoService(this, options.Ads);
         _graphics = options.Graphics;
@@ -108,6 +110,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Content by path.</summary>
     public Resources Resources { get; }
+
+    /// <summary>The string tables and the language shown.</summary>
+    public Strings Strings { get; }
 
     /// <summary>The build list, the active scene, loading, finding objects.</summary>
     public SceneManager Scenes { get; }

@@ -48,6 +48,9 @@ public sealed record RuntimeOptions
     /// <summary>How the rewarded-video service behaves (offline success unless a failure is asked for).</summary>
     public AdsMode Ads { get; init; } = AdsMode.Offline;
 
+    /// <summary>The language to show ("en", "zh-Hans"); null or one without a table shows English.</summary>
+    public string? Language { get; init; }
+
     /// <summary>The sound output; a recording <see cref="NullAudioDevice"/> when null.</summary>
     public IAudioDevice? Audio { get; init; }
 }

@@ -15,6 +15,12 @@ public sealed record SimOptions
     /// <summary>Where to write what was played as a script (<see cref="InputRecorder"/>), or null.</summary>
     public string? Record { get; init; }
 
+    /// <summary>The language a sim shows unless told otherwise: the one whose texts the flows are checked against.</summary>
+    public const string DefaultLanguage = Kickabout.Engine.Localization.LanguageChoice.SimplifiedChinese;
+
+    /// <summary>The language the game's texts are shown in.</summary>
+    public string Language { get; init; } = DefaultLanguage;
+
     /// <summary>End with one JSON line of <see cref="SimSummary"/> figures.</summary>
     public bool Json { get; init; }
 

@@ -20,8 +20,8 @@ namespace Kickabout.Validation;
 /// What the game needs of its content beyond loading, checked on the scenes and templates as the
 /// content loader parsed them: known tags, patterns that name existing templates, the fixed parent
 /// hops between the runner, the goal gate and the obstacles, every sound and effect the code or the
-/// content names, and a font that covers every text. Each problem is one line "FILE: JSON-PATH:
-/// what is wrong".
+/// content names, string-table keys that the tables hold, and a font that covers every text. Each
+/// problem is one line "FILE: JSON-PATH: what is wrong".
 /// </summary>
 public sealed partial class GameContentChecks
 {
@@ -32,6 +32,7 @@ public sealed partial class GameContentChecks
     private readonly SortedSet<string> m_problems;
     private readonly FontCoverage? m_font;
     private string m_poolDir = "templates";
+    private HashSet<string> m_keys = new(StringComparer.Ordinal);
 
     private GameContentChecks(Resources resources, SortedSet<string> problems)
     {
@@ -51,6 +52,7 @@ public sealed partial class GameContentChecks
         ArgumentNullException.ThrowIfNull(content);
         ArgumentNullException.ThrowIfNull(codeStrings);
         var checks = new GameContentChecks(resources, problems);
+        checks.m_keys = StringTableChecks.Run(resources.Root, checks.m_font, problems);
         checks.FindPoolDirectory(content.Templates);
         foreach (var template in content.Templates)
             foreach (var obj in ContentObject.All(template))
@@ -89,6 +91,8 @@ public sealed partial class GameContentChecks
         if (component.Type == typeof(Text) && m_font != null && component.Field(nameof(Text.Value)) is ConstantValue { Value: string text } shown)
             foreach (var rune in m_font.Missing(text))
                 Add(component.File, shown.JsonPath, $"the font has no glyph for {FontCoverage.Describe(rune)}");
+        if (component.Type == typeof(Text) && component.Field(nameof(Text.Key)) is ConstantValue { Value: string key } named && !m_keys.Contains(key))
+            Add(component.File, named.JsonPath, $"no string table has the key \"{key}\"");
         foreach (var value in ContentValues.Of(component))
         {
             switch (value)

@@ -2,6 +2,7 @@ using System;
 using System.CommandLine;
 using Kickabout.Commands;
 using Kickabout.Engine.Content;
+using Kickabout.Engine.Localization;
 using Kickabout.Hosting;
 
 namespace Kickabout;
@@ -35,7 +36,7 @@ public static class Program
         {
             return parse.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
         }
-        catch (Exception e) when (e is HostException or ContentException)
+        catch (Exception e) when (e is HostException or ContentException or StringTableException)
         {
             Terminal.Say($"kickabout: {e.Message}");
             return Failure;

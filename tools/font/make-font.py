@@ -3,8 +3,10 @@
 Usage: /usr/bin/python3 -m tools.font.make-font [--check] [CONTENT_DIR]   (from the repository root;
 default: content/)
 
-Collects printable ASCII plus every non-ASCII character in the strings of CONTENT_DIR/**/*.json and
-in the string and character literals of src/**/*.cs, then writes
+Collects printable ASCII plus every character of every text in the string tables
+(CONTENT_DIR/strings/<language>.json: all languages, translators' notes left out), every non-ASCII
+character in the other strings of CONTENT_DIR/**/*.json and in the string and character literals of
+src/**/*.cs, then writes
   fonts/kickabout.otf          the subset (CFF outlines; family renamed, as the OFL asks of modified
                                versions; the source's timestamp kept, so the same input gives the
                                same bytes)
@@ -60,9 +62,23 @@ def cs_literals(text):
             yield token
 
 
+TABLES = CONTENT / "strings"
+
+
+def table_texts(path):
+    """The texts of one string table: each key's text, or the "text" of a key that carries a note."""
+    for value in read_json(path).values():
+        yield value["text"] if isinstance(value, dict) else value
+
+
 def wanted_characters():
     chars = {chr(c) for c in range(0x20, 0x7F)}
+    for path in sorted(TABLES.glob("*.json")):
+        for text in table_texts(path):
+            chars.update(text)
     for path in sorted(CONTENT.rglob("*.json")):
+        if path.parent == TABLES:
+            continue
         for s in json_strings(read_json(path)):
             chars.update(s)
     for path in sorted((pathlib.Path(ROOT) / "src").rglob("*.cs")):

@@ -48,8 +48,13 @@ def node(name, components=(), children=(), active=True):
     return obj
 
 
+class Key(str):
+    """A string-table key (content/strings/*.json): the text shows that key's text in the current language."""
+
+
 def text_comp(value, size=32, color=WHITE, align="Center"):
-    return {"type": "Text", "Value": value, "FontSize": size, "Color": color, "Alignment": align}
+    shown = {"Key": str(value)} if isinstance(value, Key) else {"Value": value}
+    return {"type": "Text", **shown, "FontSize": size, "Color": color, "Alignment": align}
 
 
 def image_comp(color=WHITE, sprite=None, radius=0):
@@ -127,19 +132,19 @@ def main_menu():
     canvas = node("UIMainMuen", canvas_comps() + [
         {"type": "UIMainMuen", "skm": "@Figure", "renderer": "@Ball", "hightScore": "@UIMainMuen/ScorePill/HighScore"},
     ], [
-        label("Title", "KICKABOUT", rect(TOP, (0, 14), (680, 88)), 76, WHITE),
+        label("Title", Key("menu.title"), rect(TOP, (0, 14), (680, 88)), 76, WHITE),
         panel("ScorePill", rect(TOP, (0, 106), (400, 60)), PANEL, 30, [
-            label("HighScore", "最高分：0", rect(stretch=FILL, size=(0, 0)), 40, "#FFE082"),
+            label("HighScore", Key("menu.highScore"), rect(stretch=FILL, size=(0, 0)), 40, "#FFE082"),
         ]),
-        button("btn_Play", rect(BOTTOM, (0, -132), (380, 100)), [click(ui, "OnPlayClick")], GREEN, "PLAY", 52, 26),
-        button("btn_Shop", rect(BOTTOM, (0, -32), (300, 80)), [click(ui, "OnShopClick")], ORANGE, "SHOP", 40, 22),
+        button("btn_Play", rect(BOTTOM, (0, -132), (380, 100)), [click(ui, "OnPlayClick")], GREEN, Key("common.play"), 52, 26),
+        button("btn_Shop", rect(BOTTOM, (0, -32), (300, 80)), [click(ui, "OnShopClick")], ORANGE, Key("menu.shop"), 40, 22),
         # Around the menu's own buttons: the settings gear and the way out of the game.
         node("btn_Settings", [rect(TOP_RIGHT, (-24, 24), (84, 84)), image_comp(PANEL, None, 42),
                               {"type": "Button", "OnClick": [click(f"{ui}/btn_Settings", "Open")]}, {"type": "SettingsOpener"}],
              [node("Icon", [rect(stretch=FILL, size=(-24, -24)), image_comp(WHITE, "hud/icon_gear")])]),
         node("btn_Quit", [rect(BOTTOM_LEFT, (24, -24), (150, 64)), image_comp(PANEL, None, 20),
                           {"type": "Button", "OnClick": [click(f"{ui}/btn_Quit", "OnQuitClick")]}, {"type": "QuitButton"}],
-             [label("Text", "QUIT", rect(stretch=FILL, size=(0, 0)), 32, WHITE)]),
+             [label("Text", Key("menu.quit"), rect(stretch=FILL, size=(0, 0)), 32, WHITE)]),
     ])
     # A smaller figure, looked at less steeply, fits between the best score and the PLAY button
     # with room to spare in a landscape window.
@@ -167,10 +172,10 @@ def tool_shop():
         return button(name, rect(TOP_LEFT, (0, 0), (164, 220)), [click(ui, handler)], PANEL, None, radius=20, children=kids)
 
     cards = [
-        card("btn_Magnet", "OnMagnetClick", "menu/icon_magnet", "Magnet", "1000", "Magnet"),
-        card("btn_Multiply", "OnMulityClick", "menu/icon_multiply", "Double", "2000", "Multiply"),
-        card("btn_Invincible", "OnInvincibleClick", "menu/icon_invincible", "Shield", "3000", "Invincible"),
-        card("btn_Random", "OnRandomClick", "menu/icon_random", "Random", None),
+        card("btn_Magnet", "OnMagnetClick", "menu/icon_magnet", Key("item.magnet"), "1000", "Magnet"),
+        card("btn_Multiply", "OnMulityClick", "menu/icon_multiply", Key("item.double"), "2000", "Multiply"),
+        card("btn_Invincible", "OnInvincibleClick", "menu/icon_invincible", Key("item.shield"), "3000", "Invincible"),
+        card("btn_Random", "OnRandomClick", "menu/icon_random", Key("tools.random"), None),
     ]
     for i, c in enumerate(cards):
         c["components"][0]["AnchoredPosition"] = [i * 176, 0]
@@ -179,14 +184,14 @@ def tool_shop():
     # The backdrop dims the screen; the card itself is opaque so nothing shows through its text.
     coin_notice = node("CoinNotice", [rect(stretch=FILL, size=(0, 0)), image_comp("#000000A0")], [
         panel("Card", rect(CENTER, (0, 0), (600, 380)), "#1C3550", 28, [
-            label("Title", "Not enough coins", rect(TOP, (0, 28), (560, 60)), 44, WHITE),
-            label("Body", "Watch a short video to get", rect(TOP, (0, 104), (560, 44)), 30, "#CFD8DC"),
+            label("Title", Key("tools.notice.title"), rect(TOP, (0, 28), (560, 60)), 44, WHITE),
+            label("Body", Key("tools.notice.body"), rect(TOP, (0, 104), (560, 44)), 30, "#CFD8DC"),
             node("Reward", [rect(TOP, (0, 152), (240, 64))], [
                 node("Coin", [rect(LEFT, (0, 0), (56, 56)), image_comp(WHITE, "menu/icon_coin")]),
                 label("Text", "6000", rect(stretch=FILL, pos=(32, 0), size=(-64, 0)), 48, "#FFE082"),
             ]),
-            button("btn_Video", rect(BOTTOM, (-130, -32), (240, 84)), [click(ui, "OnClickBuyCoin")], GREEN, "WATCH", 38, 20),
-            button("btn_Cancel", rect(BOTTOM, (130, -32), (240, 84)), [click(ui, "OnClickCoinNoticeCancle")], GREY, "CANCEL", 38, 20),
+            button("btn_Video", rect(BOTTOM, (-130, -32), (240, 84)), [click(ui, "OnClickBuyCoin")], GREEN, Key("tools.notice.watch"), 38, 20),
+            button("btn_Cancel", rect(BOTTOM, (130, -32), (240, 84)), [click(ui, "OnClickCoinNoticeCancle")], GREY, Key("tools.notice.cancel"), 38, 20),
         ]),
     ], active=False)
 
@@ -198,20 +203,20 @@ def tool_shop():
         "txt_Coin": ui + "/Balance/Coin",
         "ball": "@Ball", "playerSkm": "@Figure", "coinNotice": notice,
     }], [
-        button("btn_Return", rect(TOP_LEFT, (24, 24), (168, 68)), [click(ui, "OnReturnClick")], GREY, "BACK", 32, 18),
+        button("btn_Return", rect(TOP_LEFT, (24, 24), (168, 68)), [click(ui, "OnReturnClick")], GREY, Key("common.back"), 32, 18),
         coin_amount("Balance", rect(TOP_RIGHT, (-24, 24), (220, 68)), "5000", text_name="Coin"),
-        label("Title", "POWER-UPS", rect(TOP, (0, 28), (230, 64)), 32, WHITE),
+        label("Title", Key("tools.title"), rect(TOP, (0, 28), (230, 64)), 32, WHITE),
         row,
-        button("btn_Play", rect(BOTTOM_RIGHT, (-24, -262), (300, 96)), [click(ui, "OnPlayClick")], GREEN, "PLAY", 50, 26),
+        button("btn_Play", rect(BOTTOM_RIGHT, (-24, -262), (300, 96)), [click(ui, "OnPlayClick")], GREEN, Key("common.play"), 50, 26),
         coin_notice,
     ])
     return stage() + [node("Canvas", canvas_comps(), [view])]
 
 
 ARTICLES = {
-    "FootBall": [("NormalFootBall", "Classic"), ("FireFootBall", "Fire"), ("ColorFootBall", "Rainbow")],
-    "Skin": [("OnMoMoClick", "陌陌"), ("OnSaliClick", "SaLi"), ("OnSugerClick", "Sugger")],
-    "Cloth": [("OnNormalClick", "Home"), ("OnBrizalClick", "Brazil"), ("OnGerManClick", "Germany")],
+    "FootBall": [("NormalFootBall", Key("shop.ball.0")), ("FireFootBall", Key("shop.ball.1")), ("ColorFootBall", Key("shop.ball.2"))],
+    "Skin": [("OnMoMoClick", Key("shop.skin.0")), ("OnSaliClick", Key("shop.skin.1")), ("OnSugerClick", Key("shop.skin.2"))],
+    "Cloth": [("OnNormalClick", Key("shop.kit.0")), ("OnBrizalClick", Key("shop.kit.1")), ("OnGerManClick", Key("shop.kit.2"))],
 }
 BALLS = ["shop/ball_normal", "shop/ball_fire", "shop/ball_color"]
 HEADS = ["menu/head_momo", "menu/head_sali", "menu/head_sugger"]
@@ -221,7 +226,7 @@ KITS = ["shop/kit_normal", "shop/kit_brazil", "shop/kit_germany"]
 def shop():
     ui = "@UIShop"
     groups = ["FootBall", "Skin", "Cloth"]
-    captions = {"FootBall": "BALLS", "Skin": "PLAYERS", "Cloth": "KITS"}
+    captions = {"FootBall": Key("shop.tab.balls"), "Skin": Key("shop.tab.players"), "Cloth": Key("shop.tab.kits")}
 
     def card(group, i):
         handler, caption = ARTICLES[group][i]
@@ -279,14 +284,14 @@ def shop():
         "txt_Money": ui + "/Balance/Money", "txt_Name": ui + "/Worn/Name", "img_headShow": ui + "/Worn/Head",
     }
     canvas = node("UIShop", canvas_comps() + [view], [
-        button("btn_Return", rect(TOP_LEFT, (24, 24), (168, 68)), [click(ui, "OnReturnClick")], GREY, "BACK", 32, 18),
+        button("btn_Return", rect(TOP_LEFT, (24, 24), (168, 68)), [click(ui, "OnReturnClick")], GREY, Key("common.back"), 32, 18),
         coin_amount("Balance", rect(TOP_RIGHT, (-24, 24), (220, 68)), "5000", text_name="Money"),
         panel("Worn", rect(TOP_LEFT, (24, 108), (250, 96)), PANEL, 20, [
             node("Head", [rect(LEFT, (8, 0), (80, 80)), image_comp(WHITE, HEADS[0])]),
-            label("Caption", "WEARING", rect(TOP_LEFT, (100, 10), (140, 28)), 22, "#90A4AE", "Left"),
-            label("Name", "陌陌", rect(TOP_LEFT, (100, 40), (140, 44)), 36, WHITE, "Left"),
+            label("Caption", Key("shop.wearing"), rect(TOP_LEFT, (100, 10), (140, 28)), 22, "#90A4AE", "Left"),
+            label("Name", Key("shop.skin.0"), rect(TOP_LEFT, (100, 40), (140, 44)), 36, WHITE, "Left"),
         ]),
-        button("btn_Play", rect(TOP_RIGHT, (-24, 108), (250, 80)), [click(ui, "OnPlayGame")], GREEN, "PLAY", 40, 22),
+        button("btn_Play", rect(TOP_RIGHT, (-24, 108), (250, 80)), [click(ui, "OnPlayGame")], GREEN, Key("common.play"), 40, 22),
         action("BuyFootBall", "OnBuyFootBallClick"),
         action("BuySkin", "OnBuySkinClick"),
         action("BuyCloth", "OnBuyClothClick"),

@@ -49,14 +49,22 @@ def image(colour, sprite="ui/rect", radius=None):
     return c
 
 
+class Key(str):
+    """A string-table key (content/strings/*.json): the text shows that key's text in the current language."""
+
+
+def shown(value):
+    return {"Key": str(value)} if isinstance(value, Key) else {"Value": value}
+
+
 def label(name, value, pos, size, font=32, colour=INK, align="Center"):
-    return node(name, [rect(pos=pos, size=size), {"type": "Text", "Value": value, "FontSize": font, "Alignment": align, "Color": colour}])
+    return node(name, [rect(pos=pos, size=size), {"type": "Text", **shown(value), "FontSize": font, "Alignment": align, "Color": colour}])
 
 
 def button(name, caption, pos, target, method, colour, size=(240, 80)):
     return node(name, [rect(pos=pos, size=size), image(colour, "ui/rounded"),
                        {"type": "Button", "OnClick": [{"Target": target, "Method": method}]}],
-                [node("Label", [stretch(), {"type": "Text", "Value": caption, "FontSize": 34, "Color": PAPER}])])
+                [node("Label", [stretch(), {"type": "Text", **shown(caption), "FontSize": 34, "Color": PAPER}])])
 
 
 def stat_row(name, caption, field, y, value="0"):
@@ -78,12 +86,12 @@ def pause():
     win = f"{root}/Window"
     return panel("UIPause", {"type": "UIPause", "Txt_coin": f"{win}/Txt_coin", "Txt_score": f"{win}/Txt_score",
                              "Txt_distance": f"{win}/Txt_distance"}, (600, 520), [
-        label("Title", "PAUSED", (0, -200), (560, 80), 56),
-        *stat_row("Coin", "Coins", "Txt_coin", -100),
-        *stat_row("Score", "Score", "Txt_score", -40),
-        *stat_row("Distance", "Distance", "Txt_distance", 20),
-        button("btn_Resume", "Resume", (-135, 170), root, "OnResumeClick", GREEN),
-        button("btn_Home", "Home", (135, 170), root, "OnHomeClick", BLUE),
+        label("Title", Key("pause.title"), (0, -200), (560, 80), 56),
+        *stat_row("Coin", Key("common.coins"), "Txt_coin", -100),
+        *stat_row("Score", Key("pause.score"), "Txt_score", -40),
+        *stat_row("Distance", Key("common.distance"), "Txt_distance", 20),
+        button("btn_Resume", Key("pause.resume"), (-135, 170), root, "OnResumeClick", GREEN),
+        button("btn_Home", Key("common.home"), (135, 170), root, "OnHomeClick", BLUE),
         # Beside the panel's own widgets: the settings, opened over the paused run.
         node("btn_Settings", [rect(pos=(244, -204), size=(72, 72)), image(BLUE, "ui/rounded", 36),
                               {"type": "Button", "OnClick": [{"Target": f"{win}/btn_Settings", "Method": "Open"}]}, {"type": "SettingsOpener"}],
@@ -96,7 +104,7 @@ def resume():
     return node("UIResume", [stretch(), image("#0D1B2A55"),
                              {"type": "UIResume", "imagCount": f"{root}/imagCount",
                               "spCount": ["run/count_1", "run/count_2", "run/count_3"]}], [
-        label("Title", "Get ready!", (0, -190), (600, 80), 52, PAPER),
+        label("Title", Key("resume.title"), (0, -190), (600, 80), 52, PAPER),
         node("imagCount", [rect(size=(200, 240)), {"type": "Image", "Sprite": "run/count_3", "Color": PAPER}]),
     ])
 
@@ -105,15 +113,15 @@ def dead():
     root = "@UIDead"
     win = f"{root}/Window"
     return panel("UIDead", {"type": "UIDead", "txt_BriberyCoin": f"{win}/Price/txt_BriberyCoin"}, (600, 480), [
-        label("Title", "RUN OVER", (0, -180), (560, 80), 56, RED),
-        label("Offer", "Keep running for", (0, -90), (560, 50), 34),
+        label("Title", Key("dead.title"), (0, -180), (560, 80), 56, RED),
+        label("Offer", Key("dead.offer"), (0, -90), (560, 50), 34),
         node("Price", [rect(pos=(0, -20), size=(300, 70))], [
             node("Coin", [rect((0, 0.5), pos=(40, 0), size=(56, 56)), image(PAPER, "menu/icon_coin")]),
             # The first price of every run; the panel writes the next one after each paid continue.
             label("txt_BriberyCoin", "500", (40, 0), (200, 70), 56, INK),
         ]),
-        button("btn_Bribery", "Continue", (-135, 140), root, "OnBriberyClick", AMBER),
-        button("btn_Close", "No thanks", (135, 140), root, "OnCloseBtlClick", GREY),
+        button("btn_Bribery", Key("dead.continue"), (-135, 140), root, "OnBriberyClick", AMBER),
+        button("btn_Close", Key("dead.close"), (135, 140), root, "OnCloseBtlClick", GREY),
     ])
 
 
@@ -124,20 +132,20 @@ def final_score():
             "txt_distance": f"{win}/txt_distance", "txt_ball": f"{win}/txt_ball",
             "sliExpslidr": f"{win}/sliExpslidr", "txtExp": f"{win}/sliExpslidr/txtExp", "txt_Grade": f"{win}/txt_Grade"}
     return panel("UIFinalScore", view, (640, 640), [
-        label("Title", "FINAL SCORE", (0, -265), (600, 70), 48),
+        label("Title", Key("final.title"), (0, -265), (600, 70), 48),
         label("txt_score", "0", (0, -185), (600, 100), 88, "#F57C00"),
-        *stat_row("Coin", "Coins", "txt_coin", -95),
-        *stat_row("Distance", "Distance", "txt_distance", -40),
-        *stat_row("Ball", "Goals", "txt_ball", 15),
+        *stat_row("Coin", Key("common.coins"), "txt_coin", -95),
+        *stat_row("Distance", Key("common.distance"), "txt_distance", -40),
+        *stat_row("Ball", Key("final.goals"), "txt_ball", 15),
         label("txt_Grade", "1级", (-230, 95), (140, 60), 40, BLUE),
         node("sliExpslidr", [rect(pos=(70, 95), size=(420, 44)), image("#CFD8DC", "ui/rounded", 22),
                              {"type": "Slider", "FillRect": f"{win}/sliExpslidr/Fill"}], [
             node("Fill", [rect((0, 0), (0, 1), size=(0, 0), pivot=(0, 0.5)), image(BLUE, "ui/rounded", 22)]),
             node("txtExp", [stretch(), {"type": "Text", "Value": "0/13", "FontSize": 28, "Color": INK}]),
         ]),
-        button("btn_Replay", "Replay", (-200, 230), root, "OnRePlayClicl", GREEN, (180, 76)),
-        button("btn_Home", "Home", (0, 230), root, "OnHomeClick", BLUE, (180, 76)),
-        button("btn_Shop", "Shop", (200, 230), root, "OnShopClick", AMBER, (180, 76)),
+        button("btn_Replay", Key("final.replay"), (-200, 230), root, "OnRePlayClicl", GREEN, (180, 76)),
+        button("btn_Home", Key("common.home"), (0, 230), root, "OnHomeClick", BLUE, (180, 76)),
+        button("btn_Shop", Key("final.shop"), (200, 230), root, "OnShopClick", AMBER, (180, 76)),
     ])
 
 

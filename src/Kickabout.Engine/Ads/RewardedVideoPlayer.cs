@@ -72,7 +72,7 @@ public sealed class RewardedVideoPlayer : Behaviour
         IsFinished = false;
         _elapsed = 0;
         _progress.Value = 0;
-        _caption.Value = "Rewarded video";
+        _caption.Key = "video.caption";
         _countdown.Value = SecondsLeft[^1];
         _badge.SetActive(true);
         _skip.SetActive(true);
@@ -99,7 +99,7 @@ public sealed class RewardedVideoPlayer : Behaviour
         var video = Video!;
         IsFinished = true;
         var verified = Runtime.Ads.Mode != AdsMode.NoReward;
-        _caption.Value = verified ? "Reward earned" : "No reward";
+        _caption.Key = verified ? "video.earned" : "video.noReward";
         _badge.SetActive(false);
         _skip.SetActive(false);
         _close.SetActive(true);
@@ -138,7 +138,8 @@ public sealed class RewardedVideoPlayer : Behaviour
         _picture = picture.GetComponent<RectTransform>()!;
 
         _caption = Label(Widget("Caption", _canvas.Transform, new Vector2(0.08f, 0.03f), new Vector2(0.7f, 0.12f), Vector2.Zero, Vector2.Zero),
-            "Rewarded video", 40, TextAlign.Left);
+            "", 40, TextAlign.Left);
+        _caption.Key = "video.caption";
         var badge = _badge = Widget("Countdown", screen.Transform, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-50, 50), new Vector2(72, 72));
         Fill(badge, new Color(0, 0, 0, 0.35f), 36);
         _countdown = Label(Widget("Label", badge.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero),
@@ -151,20 +152,20 @@ public sealed class RewardedVideoPlayer : Behaviour
         _progress = bar.AddComponent<Slider>();
         _progress.FillRect = fill.GetComponent<RectTransform>();
 
-        _skip = TextButton("Skip", "Skip", nameof(OnSkipVideo), new Color(0.3f, 0.3f, 0.36f));
-        _close = TextButton("Close", "Close", nameof(OnCloseVideo), new Color(0.9f, 0.35f, 0.2f));
+        _skip = TextButton("Skip", "video.skip", nameof(OnSkipVideo), new Color(0.3f, 0.3f, 0.36f));
+        _close = TextButton("Close", "video.close", nameof(OnCloseVideo), new Color(0.9f, 0.35f, 0.2f));
         _close.SetActive(false);
         _canvas.SetActive(false);
     }
 
-    private GameObject TextButton(string name, string label, string handler, Color color)
+    private GameObject TextButton(string name, string key, string handler, Color color)
     {
         var obj = Widget(name, _canvas.Transform, new Vector2(0.92f, 0.03f), new Vector2(0.92f, 0.03f), new Vector2(-90, 40), new Vector2(180, 64));
         Fill(obj, color, 16);
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = obj.GetComponent<Image>();
         button.OnClick.Add(new ClickBinding { Target = GameObject, Method = handler });
-        Label(Widget("Label", obj.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), label, 32, TextAlign.Center);
+        Label(Widget("Label", obj.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), "", 32, TextAlign.Center).Key = key;
         return obj;
     }
 

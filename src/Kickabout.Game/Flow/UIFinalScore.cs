@@ -29,7 +29,7 @@ public sealed class UIFinalScore : RunPanel
         txt_score.Value = Number(Score(coin, distance, ball));
         txtExp.Value = Number(exp) + "/" + Number(threshold);
         sliExpslidr.Value = (float)exp / threshold;
-        txt_Grade.Value = Number(garde) + "级";
+        txt_Grade.Show("final.grade", Number(garde));
     }
 
     /// <summary>A run's score, which is also the experience it earns: coins + distance × (goals + 1).</summary>

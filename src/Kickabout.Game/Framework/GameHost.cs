@@ -28,6 +28,7 @@ public static class GameHost
         try
         {
             prepare?.Invoke(runtime);
+            LanguageSetting.ApplyStored(runtime);
             runtime.Scenes.SetBuildList(FindScenes(options.ContentRoot));
             runtime.Scenes.StartWith(SceneIndex.Boot);
             return runtime;

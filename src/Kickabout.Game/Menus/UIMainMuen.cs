@@ -35,7 +35,7 @@ public sealed class UIMainMuen : View
     {
         gm = GetModel<GameModel>()!;
         Game.Instance!.staticData!.DressInWorn(gm, skm, renderer);
-        hightScore.Value = string.Format(CultureInfo.InvariantCulture, "最高分：{0}", gm.HightScore);
+        hightScore.Show("menu.highScore", gm.HightScore.ToString(CultureInfo.InvariantCulture));
     }
 
     public void OnPlayClick()

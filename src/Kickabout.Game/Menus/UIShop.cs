@@ -17,7 +17,8 @@ public sealed class UIShop : View
 {
     private const string ButtonSound = "Se_UI_Button";
 
-    private static readonly string[] SkinNames = { "陌陌", "SaLi", "Sugger" };
+    // The skins' names by index, as string-table keys.
+    private static readonly string[] SkinNames = { "shop.skin.0", "shop.skin.1", "shop.skin.2" };
 
     private int seletIndex;
 
@@ -102,7 +103,7 @@ public sealed class UIShop : View
     public void UpdateUI()
     {
         txt_Money.Value = gm.Coin.ToString(CultureInfo.InvariantCulture);
-        txt_Name.Value = SkinNames[WornSkin];
+        txt_Name.Show(SkinNames[WornSkin]);
         img_headShow.OverrideSprite = head[WornSkin];
     }
 

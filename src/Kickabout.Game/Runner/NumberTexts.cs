@@ -10,6 +10,7 @@ namespace Kickabout.Game.Runner;
 /// </summary>
 public sealed class NumberTexts
 {
+    private readonly string m_prefix;
     private readonly string m_suffix;
     private readonly int m_decimals;
     private readonly string[] m_texts;
@@ -18,11 +19,15 @@ public sealed class NumberTexts
     /// <summary>
     /// Texts for <paramref name="count"/> integers from <paramref name="first"/>: each shown in
     /// decimal with "." before its last <paramref name="decimals"/> digits (so 1234 with two decimals
-    /// reads "12.34"), then <paramref name="suffix"/>.
+    /// reads "12.34"), in place of the "{0}" of <paramref name="format"/> (a string-table text such as
+    /// "{0}米"; the number alone when it has no "{0}").
     /// </summary>
-    public NumberTexts(int first, int count, int decimals = 0, string suffix = "")
+    public NumberTexts(int first, int count, int decimals = 0, string format = "{0}")
     {
-        m_suffix = suffix;
+        ArgumentNullException.ThrowIfNull(format);
+        var at = format.IndexOf("{0}", StringComparison.Ordinal);
+        m_prefix = at < 0 ? "" : Unescape(format[..at]);
+        m_suffix = at < 0 ? "" : Unescape(format[(at + 3)..]);
         m_decimals = decimals;
         m_texts = new string[count];
         Fill(first);
@@ -49,12 +54,15 @@ public sealed class NumberTexts
 
     private string Format(int value)
     {
-        if (m_decimals == 0) return value.ToString(CultureInfo.InvariantCulture) + m_suffix;
+        if (m_decimals == 0) return m_prefix + value.ToString(CultureInfo.InvariantCulture) + m_suffix;
         var scale = (int)Math.Pow(10, m_decimals);
         var sign = value < 0 ? "-" : "";
         var magnitude = Math.Abs((long)value);
         var whole = (magnitude / scale).ToString(CultureInfo.InvariantCulture);
         var fraction = (magnitude % scale).ToString(CultureInfo.InvariantCulture).PadLeft(m_decimals, '0');
-        return sign + whole + "." + fraction + m_suffix;
+        return m_prefix + sign + whole + "." + fraction + m_suffix;
     }
+
+    private static string Unescape(string part) =>
+        part.Replace("{{", "{", StringComparison.Ordinal).Replace("}}", "}", StringComparison.Ordinal);
 }

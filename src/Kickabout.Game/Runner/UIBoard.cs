@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using Kickabout.Engine.Input;
+using Kickabout.Engine.Localization;
 using Kickabout.Engine.Timing;
 using Kickabout.Engine.UI;
 using Kickabout.Game.Framework;
@@ -14,7 +15,7 @@ namespace Kickabout.Game.Runner;
 /// It also keeps the run's tallies that the run-flow controllers read, and its countdown running
 /// out ends the run.
 /// </summary>
-public sealed class UIBoard : View
+public sealed class UIBoard : View, ILanguageListener
 {
     private const int startTime = 50;
     private const float m_AddTime = 20.0f;
@@ -152,12 +153,34 @@ public sealed class UIBoard : View
     // Every number the display shows often is formatted once here, not in the frame that shows it.
     private void BuildTexts()
     {
-        m_TimerTexts = new NumberTexts(0, startTime * 100 + 1, decimals: 2, suffix: "s");
-        m_DistanceTexts = new NumberTexts(0, 4096, suffix: "米");
+        BuildLanguageTexts();
         m_CoinTexts = new NumberTexts(0, 1024);
         m_TotalCoinTexts = new NumberTexts(Math.Max(0, gm.Coin - 1024), 4096);
         m_CountTexts = new NumberTexts(0, 64);
     }
+
+    // The countdown and the distance carry the language's unit.
+    private void BuildLanguageTexts()
+    {
+        var strings = Runtime.Strings;
+        m_TimerTexts = new NumberTexts(0, startTime * 100 + 1, decimals: 2, format: strings["hud.timer"]);
+        m_DistanceTexts = new NumberTexts(0, 4096, format: strings["hud.distance"]);
+    }
+
+    /// <summary>Shows the countdown and the distance in the new language at once, mid-run included.</summary>
+    public void OnLanguageChanged()
+    {
+        if (m_TimerTexts == null) return;
+        BuildLanguageTexts();
+        textTimer!.Value = m_TimerTexts.Get((int)Math.Round(m_Time * 100.0, MidpointRounding.AwayFromZero));
+        txt_Dis!.Value = m_DistanceTexts.Get(m_Distance);
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable() => Runtime.Strings.Listen(this);
+
+    /// <inheritdoc />
+    protected override void OnDisable() => Runtime.Strings.Forget(this);
 
     /// <inheritdoc />
     protected override void OnDestroy()

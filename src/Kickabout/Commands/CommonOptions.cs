@@ -3,6 +3,7 @@ using System.CommandLine;
 using System.IO;
 using System.Security.Cryptography;
 using Kickabout.Engine.Ads;
+using Kickabout.Engine.Localization;
 using Kickabout.Engine.Storage;
 using Kickabout.Hosting;
 
@@ -10,7 +11,7 @@ namespace Kickabout.Commands;
 
 /// <summary>
 /// Options the play and screenshot commands share: where the content and the player's data live,
-/// the random seed and the rewarded-video mode.
+/// the random seed, the rewarded-video mode and the language.
 /// </summary>
 public static class CommonOptions
 {
@@ -40,6 +41,9 @@ public static class CommonOptions
     /// <summary>--verbose.</summary>
     public static Option<bool> Verbose { get; } = new("--verbose") { Description = "Show every log line on the terminal, not only warnings and errors" };
 
+    /// <summary>--lang en|zh-Hans.</summary>
+    public static Option<string?> Language { get; } = LanguageOption.Create("The language shown unless one was chosen in the game (default: the system's; any Chinese gives zh-Hans, else en)");
+
     /// <summary>--ads MODE.</summary>
     public static Option<AdsMode> Ads { get; } = AdsOption.Create();
 
@@ -52,6 +56,7 @@ public static class CommonOptions
         command.Add(Seed);
         command.Add(Ads);
         command.Add(Verbose);
+        command.Add(Language);
     }
 
     /// <summary>
@@ -69,12 +74,14 @@ public static class CommonOptions
         var given = parse.GetValue(DataDir);
         var at = forPlayer ? DataPaths.ForThisMachine(given) : given != null ? new DataLocations(given, given, null) : null;
         var seed = parse.GetValue(Seed);
+        var language = LanguageChoice.Resolve(null, parse.GetValue(Language), SystemLanguage.Name());
         return new HostSettings(content, at?.Data, seed ?? (forPlayer ? FreshSeed() : 1), parse.GetValue(Ads))
         {
             SettingsDirectory = at?.Settings,
             LegacyDirectory = at?.Legacy,
             FreshSeed = seed == null && forPlayer,
             Verbose = parse.GetValue(Verbose),
+            Language = language,
         };
     }
 

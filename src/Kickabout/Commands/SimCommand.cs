@@ -4,6 +4,7 @@ using System.IO;
 using Kickabout.Engine.Ads;
 using Kickabout.Engine.Content;
 using Kickabout.Engine.Diagnostics;
+using Kickabout.Engine.Localization;
 using Kickabout.Hosting;
 using Kickabout.Sim;
 
@@ -40,7 +41,9 @@ public static class SimCommand
         var replay = new Option<FileInfo?>("--replay") { Description = "Play a recorded script and report the first frame whose state hash differs (exit 1).", HelpName = "FILE" };
         var json = new Option<bool>("--json") { Description = "End with one JSON line of summary figures (docs/sim.md)." };
         var ads = AdsOption.Create();
-        var command = new Command("sim", "Run the game without a window and print what it shows as JSON lines.") { script, dataDir, content, frames, seed, autoplay, monkey, record, replay, json, ads };
+        // The sim's texts never depend on the machine it runs on.
+        var language = LanguageOption.Create($"The language shown (default {SimOptions.DefaultLanguage}).");
+        var command = new Command("sim", "Run the game without a window and print what it shows as JSON lines.") { script, dataDir, content, frames, seed, autoplay, monkey, record, replay, json, ads, language };
         // A replay is the recorded input alone: another player on top would make it differ.
         command.Validators.Add(r =>
         {
@@ -49,7 +52,8 @@ public static class SimCommand
         });
         command.SetAction(result => Run(
             result.GetValue(replay) ?? result.GetValue(script), result.GetValue(dataDir), result.GetValue(content), result.GetValue(frames), result.GetValue(seed), result.GetValue(ads),
-            new SimOptions { Autoplay = result.GetValue(autoplay), Monkey = result.GetValue(monkey), Record = result.GetValue(record)?.FullName, Json = result.GetValue(json) }));
+            new SimOptions { Autoplay = result.GetValue(autoplay), Monkey = result.GetValue(monkey), Record = result.GetValue(record)?.FullName, Json = result.GetValue(json),
+                Language = result.GetValue(language) ?? SimOptions.DefaultLanguage }));
         return command;
     }
 
@@ -96,7 +100,7 @@ public static class SimCommand
             Terminal.Say($"kickabout: {e.Message}");
             return ContentError;
         }
-        catch (ContentException e)
+        catch (Exception e) when (e is ContentException or StringTableException)
         {
             Terminal.Say(e.Message);
             return ContentError;

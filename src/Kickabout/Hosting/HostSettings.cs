@@ -2,7 +2,10 @@ using Kickabout.Engine.Ads;
 
 namespace Kickabout.Hosting;
 
-/// <summary>Where a command's runtime finds its content and keeps its data, its seed, and how its rewarded videos behave.</summary>
+/// <summary>
+/// Where a command's runtime finds its content and keeps its data, its seed, how its rewarded videos
+/// behave, and the language it starts in unless the player has chosen one.
+/// </summary>
 public sealed record HostSettings(string ContentRoot, string? DataDirectory, ulong Seed, AdsMode Ads = AdsMode.Offline)
 {
     /// <summary>Where <c>settings.json</c> is kept; null keeps it beside the data (or in memory without a data directory).</summary>
@@ -19,6 +22,9 @@ public sealed record HostSettings(string ContentRoot, string? DataDirectory, ulo
 
     /// <summary>Every log line on the terminal, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>The language shown unless the player has chosen one ("en", "zh-Hans").</summary>
+    public string? Language { get; init; }
 
     /// <summary>
     /// The same session on a save of its own, kept in memory from the start values (the attract

@@ -56,6 +56,7 @@ internal sealed class WindowSession : IDisposable
             LogDirectory = host.LogDirectory,
             Seed = host.Seed,
             Ads = host.Ads,
+            Language = host.Language,
             Graphics = graphics,
             Input = new RaylibInput(),
             Audio = audio,

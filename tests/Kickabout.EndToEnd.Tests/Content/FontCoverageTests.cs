@@ -21,8 +21,13 @@ public partial class FontCoverageTests
         Assert.NotNull(font);
         var missing = new SortedSet<string>(StringComparer.Ordinal);
 
+        // The string tables' texts as the game loads them; their translators' notes are never shown.
+        foreach (var table in Kickabout.Engine.Localization.Strings.LoadTables(KickaboutProcess.Content))
+            foreach (var text in table.Texts) Check(text, table.File, font, missing);
+        var tables = Path.Combine(KickaboutProcess.Content, Kickabout.Engine.Localization.Strings.Folder);
         foreach (var file in Directory.EnumerateFiles(KickaboutProcess.Content, "*.json", SearchOption.AllDirectories))
         {
+            if (Path.GetDirectoryName(file) == tables) continue;
             using var json = JsonDocument.Parse(File.ReadAllText(file), s_json);
             foreach (var text in Strings(json.RootElement)) Check(text, file, font, missing);
         }

@@ -18,14 +18,21 @@ public sealed class ContentGame : IDisposable
     private readonly TemporaryDirectory? m_ownData;
 
     /// <summary>A game keeping its preferences in a fresh directory of its own, deleted with it.</summary>
-    public ContentGame()
-    {
-        m_ownData = new TemporaryDirectory();
-        Runtime = Start(m_ownData.Path);
-    }
+    public ContentGame() : this(null, Repository.Language) { }
 
     /// <summary>A game keeping its preferences in <paramref name="dataDirectory"/>, which outlives it (for restarts).</summary>
-    public ContentGame(string dataDirectory) => Runtime = Start(dataDirectory);
+    public ContentGame(string dataDirectory) : this(dataDirectory, Repository.Language) { }
+
+    /// <summary>A game shown in <paramref name="language"/> unless its stored values choose another; its own data directory when <paramref name="dataDirectory"/> is null.</summary>
+    public ContentGame(string? dataDirectory, string language)
+    {
+        if (dataDirectory == null)
+        {
+            m_ownData = new TemporaryDirectory();
+            dataDirectory = m_ownData.Path;
+        }
+        Runtime = Start(dataDirectory, language);
+    }
 
     public Runtime Runtime { get; }
 
@@ -75,6 +82,6 @@ public sealed class ContentGame : IDisposable
         m_ownData?.Dispose();
     }
 
-    private Runtime Start(string dataDirectory) =>
-        GameHost.Start(new RuntimeOptions { ContentRoot = Repository.Content, DataDirectory = dataDirectory }, r => r.Log.AddSink(Errors));
+    private Runtime Start(string dataDirectory, string language) =>
+        GameHost.Start(new RuntimeOptions { ContentRoot = Repository.Content, Language = language, DataDirectory = dataDirectory }, r => r.Log.AddSink(Errors));
 }

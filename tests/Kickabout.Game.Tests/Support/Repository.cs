@@ -12,6 +12,9 @@ public static class Repository
     /// <summary>The game's content directory.</summary>
     public static string Content => Path.Combine(Root, "content");
 
+    /// <summary>The language game tests show, as the sim does: the one whose texts the flows are checked against.</summary>
+    public const string Language = Kickabout.Engine.Localization.LanguageChoice.SimplifiedChinese;
+
     private static string FindRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)

@@ -30,7 +30,7 @@ public sealed class SoakSession : IDisposable
 
     public SoakSession(ulong seed)
     {
-        Runtime = GameHost.Start(new RuntimeOptions { ContentRoot = Repository.Content, DataDirectory = m_data.Path, Seed = seed }, r => r.Log.AddSink(m_log));
+        Runtime = GameHost.Start(new RuntimeOptions { ContentRoot = Repository.Content, Language = Repository.Language, DataDirectory = m_data.Path, Seed = seed }, r => r.Log.AddSink(m_log));
         Summary = new SimSummary(Runtime);
         Runtime.Scenes.SceneLoaded += index => ScenesVisited.Add(index);
     }

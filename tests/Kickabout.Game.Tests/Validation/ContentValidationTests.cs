@@ -30,6 +30,13 @@ public sealed class ContentValidationTests
     [InlineData("MissingEffect", "Kickabout.Game: $: no template templates/FX_GOAL.json (named by the code)")]
     [InlineData("MissingGlyph", "templates/Sign.json: $.children[0].components[1].Value: the font has no glyph for '劳' (U+52B3)")]
     [InlineData("UnknownComponent", "templates/Rolling.json: $.components[0]")]
+    [InlineData("TextKeyUnknown", "templates/Sign.json: $.children[0].components[1].Key: no string table has the key \"sign.welcome\"")]
+    [InlineData("TableKeyOnlyInOne", "strings/en.json: \"fr.only\": missing: the fr table has it")]
+    [InlineData("TableKeyOnlyInOne", "strings/fr.json: \"common.back\": missing: the en table has it")]
+    [InlineData("TablePlaceholderMismatch", "strings/fr.json: \"menu.highScore\": placeholders (none) differ from the en table's {0}")]
+    [InlineData("TableGlyphMissing", "strings/fr.json: \"common.play\": the font has no glyph for '劳' (U+52B3)")]
+    [InlineData("TableBadEntry", "strings/fr.json: \"common.play\": must be a text")]
+    [InlineData("TableMissing", "strings/zh-Hans.json: $: no string table for a language the game ships")]
     public void A_broken_file_is_reported_by_file_and_json_path(string fixture, string expected)
     {
         var problems = ValidateWith(fixture);
