@@ -20,6 +20,12 @@ public sealed class RoutinePool<TRoutine> where TRoutine : Routine
         _create = create;
     }
 
+    /// <summary>Makes routines until the pool holds <paramref name="count"/>, so that many running at once cost nothing more when they start.</summary>
+    public void Reserve(int count)
+    {
+        while (_routines.Count < count) _routines.Add(_create());
+    }
+
     /// <summary>
     /// A routine of the pool that is not running, the earliest made first; a new one when all of
     /// them run. Start it at once: until it starts it counts as free.

@@ -99,6 +99,11 @@ public sealed partial class PlayerMove : View
         gm = GetModel<GameModel>()!;
         m_SkillTime = gm.SkillTime;
         m_skillTimers = new RoutinePool<Routine<(ItemKind kind, UIBoard ui)>>(NewSkillTimer);
+        // The routines a run is likely to need are made with the runner, not in a frame of play:
+        // one timer per kind of power-up, the shot's flight and the speed recovery after a hit.
+        m_skillTimers.Reserve(3);
+        GoalCor = MoveBall();
+        DescreasSpeed();
         m_MagnetCollider = GetComponentInChildren<SphereCollider>(includeInactive: true)!;
         m_MagnetCollider.Enabled = false;
         m_Ball = Transform.Find("Ball")!.GameObject;

@@ -144,6 +144,7 @@ public sealed class UIBoard : View, ILanguageListener
         Times = startTime;
         m_SkillTime = gm.SkillTime;
         m_GoalCountdowns = new RoutinePool<Routine>(StartCountDown);
+        m_GoalCountdowns.Reserve(1);
         UpdateUI();
         m_ShowTotalCoin = ShowTotalCoin;
         gm.CoinAction = m_ShowTotalCoin;

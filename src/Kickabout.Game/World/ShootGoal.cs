@@ -24,9 +24,12 @@ public sealed class ShootGoal : ReusableObject
 
     private bool isFly;
     private readonly float speed = 20f;
-    private Routine? m_hide;
+    private Routine m_hide = null!;
 
     private GameObject? KeeperGroup => goalKeeper?.Transform.Parent?.Parent?.GameObject;
+
+    /// <inheritdoc />
+    protected override void Awake() => m_hide = new Routine(this).Wait(0.6f).Do(HideKeeperGroup);
 
     /// <summary>The ball went in at lane x <paramref name="i"/> (−2, 0 or 2).</summary>
     public void ShootAGoal(int i)
@@ -41,7 +44,6 @@ public sealed class ShootGoal : ReusableObject
         if (clip != null) goalKeeper?.Play(clip);
         // HideGoalKeeper: a second ball before the keeper has gone changes nothing, as the first
         // one's hide comes sooner; the routine is rewound for later goals, so a goal allocates nothing.
-        m_hide ??= new Routine(this).Wait(0.6f).Do(HideKeeperGroup);
         if (!m_hide.IsRunning) m_hide.Start();
     }
 

@@ -242,6 +242,27 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void A_reserved_pool_makes_its_routines_up_front_and_no_more_while_they_suffice()
+    {
+        var made = 0;
+        var pool = new RoutinePool<Routine>(() =>
+        {
+            made++;
+            return new Routine(_owner).Wait(2 * Dt);
+        });
+
+        pool.Reserve(2);
+        Assert.Equal(2, made);
+        pool.Get().Start();
+        pool.Get().Start();
+        pool.Reserve(1);
+
+        Assert.Equal(2, made);
+        Assert.False(pool.Get().IsRunning);
+        Assert.Equal(3, made);
+    }
+
+    [Fact]
     public void Starting_stopping_and_restarting_allocate_nothing_after_warm_up()
     {
         var frames = 0;
