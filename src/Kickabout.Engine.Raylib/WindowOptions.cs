@@ -3,10 +3,10 @@ namespace Kickabout.Engine.Raylib;
 /// <summary>How the game window opens.</summary>
 public sealed record WindowOptions
 {
-    /// <summary>Width of the window's drawing area in screen pixels.</summary>
+    /// <summary>Width of the window's drawing area in logical pixels (more device pixels on a scaled display).</summary>
     public int Width { get; init; } = 1280;
 
-    /// <summary>Height of the window's drawing area in screen pixels.</summary>
+    /// <summary>Height of the window's drawing area in logical pixels.</summary>
     public int Height { get; init; } = 720;
 
     /// <summary>Open borderless over the whole monitor.</summary>
@@ -14,6 +14,9 @@ public sealed record WindowOptions
 
     /// <summary>No vsync and no frame cap: frames as fast as they can be drawn (measurements, screenshots).</summary>
     public bool Uncapped { get; init; }
+
+    /// <summary>A PNG shown as the window's icon, or null for the system's.</summary>
+    public string? IconPath { get; init; }
 
     /// <summary>The title bar's text.</summary>
     public string Title { get; init; } = "Kickabout";

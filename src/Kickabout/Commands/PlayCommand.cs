@@ -89,7 +89,8 @@ public static class PlayCommand
         var host = Host(parse, replay);
         var movedBadly = false;
         var moved = host is { LegacyDirectory: { } legacy, DataDirectory: { } data } ? LegacySave.Move(legacy, data, out movedBadly) : null;
-        var size = parse.GetValue(s_windowed) ?? WindowSize.Default;
+        var asked = parse.GetValue(s_windowed);
+        var size = asked ?? WindowSize.Default;
         var window = new WindowOptions
         {
             Width = size.Width,
@@ -103,7 +104,7 @@ public static class PlayCommand
         var stats = statsFile != null ? new FrameStats() : null;
         var recordFile = parse.GetValue(s_record);
         HashMismatch? mismatch = null;
-        using (var session = WindowSession.Open(host, window, parse.GetValue(s_mute), silent: false, build))
+        using (var session = WindowSession.Open(host, window, parse.GetValue(s_mute), silent: false, build, windowed: asked != null))
         {
             var runtime = session.Runtime;
             if (moved != null)
@@ -115,7 +116,7 @@ public static class PlayCommand
             var autoplayer = parse.GetValue(s_autoplay) ? new Autoplayer(runtime, host.Seed) : null;
             var feeder = replay != null ? new ScriptFeeder(replay, runtime) : null;
             var recorder = recordFile != null ? new InputRecorder(runtime, host.Seed) : null;
-            FrameLoop.Run(runtime, session.Graphics, Frames(replay, parse.GetValue(s_frames)), fixedStep: null, stats,
+            FrameLoop.Run(session, Frames(replay, parse.GetValue(s_frames)), fixedStep: null, stats,
                 autoplayer == null ? null : _ => autoplayer.BeforeFrame(),
                 feeder == null ? null : frame => feeder.Before(frame),
                 frame =>

@@ -81,7 +81,7 @@ public static class ScreenshotCommand
         else if (index >= runtime.Scenes.BuildList.Count)
             throw new HostException($"no scene with build index {index} (the build list has {runtime.Scenes.BuildList.Count})");
 
-        FrameLoop.Run(runtime, session.Graphics, frames, Step, stats, frame =>
+        FrameLoop.Run(session, frames, Step, stats, frame =>
         {
             // The boot scene hands over to the menu on its first frame; going on from there to the
             // wanted scene takes the game's own scene flow.

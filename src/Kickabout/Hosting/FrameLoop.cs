@@ -1,12 +1,9 @@
-using Kickabout.Engine;
-using Kickabout.Engine.Input;
-using Kickabout.Engine.Raylib;
 
 namespace Kickabout.Hosting;
 
 /// <summary>
 /// Steps a windowed runtime until the window closes, the game quits or a frame limit is reached.
-/// F11 toggles fullscreen.
+/// F11 switches between a window and full screen.
 /// </summary>
 internal static class FrameLoop
 {
@@ -17,11 +14,12 @@ internal static class FrameLoop
     /// sees the frame once stepped. Returns the number of frames run. A start-up scene that cannot be
     /// loaded (any scene, with <paramref name="everySceneMustLoad"/>) ends the loop with a <see cref="HostException"/>.
     /// </summary>
-    public static long Run(Runtime runtime, RaylibGraphics graphics, long maxFrames, float? fixedStep, FrameStats? stats,
+    public static long Run(WindowSession session, long maxFrames, float? fixedStep, FrameStats? stats,
         System.Action<long>? beforeFrame = null, System.Func<long, float>? frameStep = null, System.Action<long>? afterFrame = null,
         bool everySceneMustLoad = false)
     {
-        var window = graphics.Window;
+        var runtime = session.Runtime;
+        var window = session.Graphics.Window;
         long frame = 0;
         stats?.Watch(runtime);
         using var scenes = new SceneLoadGuard(runtime, everySceneMustLoad);
@@ -36,7 +34,7 @@ internal static class FrameLoop
             scenes.ThrowIfFailed();
             stats?.AfterStep();
             afterFrame?.Invoke(frame);
-            if (runtime.Input.GetKeyDown(Key.F11)) window.ToggleFullscreen();
+            session.Display.AfterFrame();
             stats?.EndFrame();
         }
         return frame;

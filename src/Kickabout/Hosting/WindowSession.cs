@@ -1,4 +1,5 @@
 using System;
+using System.IO;
 using System.Runtime.InteropServices;
 using Kickabout.Engine;
 using Kickabout.Engine.Audio;
@@ -19,10 +20,11 @@ internal sealed class WindowSession : IDisposable
 {
     private readonly PosixSignalRegistration[] _signals;
 
-    private WindowSession(Runtime runtime, RaylibGraphics graphics)
+    private WindowSession(Runtime runtime, RaylibGraphics graphics, DisplaySettings display)
     {
         Runtime = runtime;
         Graphics = graphics;
+        Display = display;
         _signals = [Close(PosixSignal.SIGINT), Close(PosixSignal.SIGTERM)];
     }
 
@@ -30,12 +32,17 @@ internal sealed class WindowSession : IDisposable
 
     public RaylibGraphics Graphics { get; }
 
+    /// <summary>The display settings given to the window.</summary>
+    public DisplaySettings Display { get; }
+
     /// <summary>
     /// Opens the window and builds the runtime with <paramref name="build"/>; <paramref name="silent"/>
-    /// skips the audio device altogether (screenshots), <paramref name="muted"/> starts it muted.
+    /// skips the audio device altogether (screenshots), <paramref name="muted"/> starts it muted and
+    /// <paramref name="windowed"/> in a window, whatever the settings say, for this session.
     /// </summary>
-    public static WindowSession Open(HostSettings host, WindowOptions window, bool muted, bool silent, Func<RuntimeOptions, Runtime> build)
+    public static WindowSession Open(HostSettings host, WindowOptions window, bool muted, bool silent, Func<RuntimeOptions, Runtime> build, bool windowed = false)
     {
+        window = window with { IconPath = Path.Combine(host.ContentRoot, "textures", "app", "icon.png") };
         CodeWarmUp.Start(typeof(Runtime).Assembly, typeof(RaylibGraphics).Assembly, typeof(Kickabout.Game.Framework.GameHost).Assembly);
         RaylibWindow native;
         try
@@ -76,7 +83,7 @@ internal sealed class WindowSession : IDisposable
         (audio as RaylibAudio)?.ReportTo(runtime.Log);
         // --mute holds for this session only; the player's own choice stays in the settings file.
         if (muted) runtime.Settings.Override(SettingKeys.Mute, true);
-        return new WindowSession(runtime, graphics);
+        return new WindowSession(runtime, graphics, DisplaySettings.Attach(runtime, native, window, windowed));
     }
 
     public void Dispose()
