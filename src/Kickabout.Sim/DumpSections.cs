@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Text.Json;
+using Kickabout.Game.Options;
 
 namespace Kickabout.Sim;
 
@@ -19,7 +20,29 @@ public static class DumpSections
         new("hud", RunnerDump.WriteHud),
         new("panels", FlowDump.WritePanels),
         new("road", FlowDump.WriteRoad),
+        new("settings", WriteSettings),
     };
+
+    private static void WriteSettings(Utf8JsonWriter writer, SimContext context)
+    {
+        writer.WriteStartObject();
+        foreach (var key in SettingKeys.All)
+        {
+            switch (context.Runtime.Settings.GetValue(key))
+            {
+                case bool on:
+                    writer.WriteBoolean(key.Name, on);
+                    break;
+                case int number:
+                    writer.WriteNumber(key.Name, number);
+                    break;
+                case var value:
+                    writer.WriteString(key.Name, value.ToString());
+                    break;
+            }
+        }
+        writer.WriteEndObject();
+    }
 
     private static void WriteStrings(Utf8JsonWriter writer, List<string> values)
     {

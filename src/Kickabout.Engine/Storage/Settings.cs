@@ -58,6 +58,13 @@ public sealed class Settings : IDisposable
         }
     }
 
+    /// <summary>The value of <paramref name="key"/> in this session, boxed (for reports that list every key).</summary>
+    public object GetValue(SettingKey key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate) return _overrides.TryGetValue(key.Name, out var overridden) ? overridden : StoredLocked(key);
+    }
+
     /// <summary>True when this session overrides <paramref name="key"/> (the value is not the stored one).</summary>
     public bool IsOverridden(SettingKey key)
     {

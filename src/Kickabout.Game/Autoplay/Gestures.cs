@@ -1,5 +1,7 @@
+using System;
 using System.Numerics;
 using Kickabout.Engine.Input;
+using Kickabout.Game.Options;
 
 namespace Kickabout.Game.Autoplay;
 
@@ -9,8 +11,8 @@ namespace Kickabout.Game.Autoplay;
 /// </summary>
 internal sealed class Gestures
 {
-    // Past the game's 20-pixel swipe threshold with room to spare.
-    private const float SwipeLength = 48f;
+    // Past the longest swipe distance a player may set, with room to spare.
+    private static readonly float SwipeLength = MathF.Max(48f, SettingKeys.SwipeDistance.Max + 8);
 
     // Where a swipe stands: none, pointer down (drag next), dragged (lift next).
     private const int Idle = 0;

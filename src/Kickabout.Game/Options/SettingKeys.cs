@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using Kickabout.Engine.Storage;
 
 namespace Kickabout.Game.Options;
@@ -37,4 +38,8 @@ public static class SettingKeys
 
     /// <summary>The run's display drawn on solid backgrounds with strong colours.</summary>
     public static readonly BoolSetting HighContrast = new("highContrast", false);
+
+    /// <summary>Every key above, in the order declared (for reports such as the sim's dumps).</summary>
+    public static IReadOnlyList<SettingKey> All { get; } =
+        [MusicVolume, EffectsVolume, Mute, DisplayMode, VSync, FrameCap, ShowFps, SwipeDistance, ReducedMotion, HighContrast];
 }

@@ -7,6 +7,7 @@ using Kickabout.Engine.Physics;
 using Kickabout.Engine.Rendering;
 using Kickabout.Engine.Timing;
 using Kickabout.Game.Framework;
+using Kickabout.Game.Options;
 using Kickabout.Game.State;
 using Kickabout.Engine.Content;
 
@@ -31,11 +32,11 @@ public sealed partial class PlayerMove : View
 
     internal const float m_SlideDuration = 0.7333f;
     internal const float m_LaneWidth = 2.0f;
-    private const float m_SwipeThreshold = 20.0f;
     private const float m_ArriveDistance = 0.05f;
 
     [ContentRange(0, m_MaxSpeed)]
     public float speed = 20.0f;
+    private float m_SwipeThreshold = SettingKeys.SwipeDistance.Default;
     private CharacterController m_cc = null!;
     public MeshRenderer? ball;
     public SkinnedMeshRenderer? playerSkm;
@@ -149,6 +150,8 @@ public sealed partial class PlayerMove : View
         {
             activeInput = true;
             m_mousePos = input.PointerPosition;
+            // The player's swipe distance (20 pixels unless set otherwise), read once per press.
+            m_SwipeThreshold = Runtime.Settings.Get(SettingKeys.SwipeDistance);
         }
         if (input.PointerHeld && activeInput)
         {

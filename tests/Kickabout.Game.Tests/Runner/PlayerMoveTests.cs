@@ -1,5 +1,6 @@
 using System;
 using Kickabout.Engine.Input;
+using Kickabout.Game.Options;
 using Kickabout.Game.Runner;
 using Xunit;
 
@@ -120,6 +121,23 @@ public sealed class PlayerMoveTests
         run.Input.Down(400, 300);
         run.Step();
         run.Input.MoveTo(400 + dx, 300 + dy);
+        run.Step();
+
+        Assert.Equal(expected, LastRead(run));
+    }
+
+    [Theory]
+    [InlineData(40, 40, InputDirection.NULL)]
+    [InlineData(40, 41, InputDirection.Right)]
+    [InlineData(10, 11, InputDirection.Right)]
+    public void The_swipe_distance_set_by_the_player_takes_the_place_of_20_pixels(int distance, int dx, InputDirection expected)
+    {
+        using var run = new RunFixture();
+        run.Runtime.Settings.Set(SettingKeys.SwipeDistance, distance);
+        run.Step();
+        run.Input.Down(400, 300);
+        run.Step();
+        run.Input.MoveTo(400 + dx, 300);
         run.Step();
 
         Assert.Equal(expected, LastRead(run));
