@@ -17,7 +17,7 @@ public static class ContentValidation
         var content = ContentValidator.LoadAll(runtime, root);
         problems.UnionWith(content.Problems);
         CheckBuildOrder(root, problems);
-        GameContentChecks.Run(runtime.Resources, content, CodeStrings.Read(GameAssembly.Assembly.Location), problems);
+        GameContentChecks.Run(runtime, content, CodeStrings.Read(GameAssembly.Assembly.Location), problems);
         return problems;
     }
 

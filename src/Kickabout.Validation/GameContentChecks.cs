@@ -4,6 +4,7 @@ using System.IO;
 using System.Linq;
 using System.Reflection;
 using System.Text.RegularExpressions;
+using Kickabout.Engine;
 using Kickabout.Engine.Animation;
 using Kickabout.Engine.Content;
 using Kickabout.Engine.Physics;
@@ -28,31 +29,35 @@ public sealed partial class GameContentChecks
     private static readonly HashSet<string> s_tags = typeof(Tag).GetFields(BindingFlags.Public | BindingFlags.Static)
         .Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).Append("Untagged").ToHashSet(StringComparer.Ordinal);
 
+    private readonly Runtime m_runtime;
     private readonly Resources m_resources;
     private readonly SortedSet<string> m_problems;
     private readonly FontCoverage? m_font;
     private string m_poolDir = "templates";
     private HashSet<string> m_keys = new(StringComparer.Ordinal);
 
-    private GameContentChecks(Resources resources, SortedSet<string> problems)
+    private CourseCheck? m_course;
+
+    private GameContentChecks(Runtime runtime, SortedSet<string> problems)
     {
-        m_resources = resources;
+        m_runtime = runtime;
+        m_resources = runtime.Resources;
         m_problems = problems;
-        m_font = FontCoverage.Load(resources.Root);
+        m_font = FontCoverage.Load(m_resources.Root);
         if (m_font == null) Add(FontCoverage.GlyphListFile, "$", "no glyph list: the font's characters cannot be checked");
     }
 
     /// <summary>
-    /// Checks <paramref name="content"/>, loaded through <paramref name="resources"/>, against the game
-    /// whose string literals are <paramref name="codeStrings"/>, adding to <paramref name="problems"/>.
+    /// Checks <paramref name="content"/>, loaded by <paramref name="runtime"/>, against the game whose
+    /// string literals are <paramref name="codeStrings"/>, adding to <paramref name="problems"/>.
     /// </summary>
-    public static void Run(Resources resources, LoadedContent content, IReadOnlyCollection<string> codeStrings, SortedSet<string> problems)
+    public static void Run(Runtime runtime, LoadedContent content, IReadOnlyCollection<string> codeStrings, SortedSet<string> problems)
     {
-        ArgumentNullException.ThrowIfNull(resources);
+        ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(content);
         ArgumentNullException.ThrowIfNull(codeStrings);
-        var checks = new GameContentChecks(resources, problems);
-        checks.m_keys = StringTableChecks.Run(resources.Root, checks.m_font, problems);
+        var checks = new GameContentChecks(runtime, problems);
+        checks.m_keys = StringTableChecks.Run(runtime.Resources.Root, checks.m_font, problems);
         checks.FindPoolDirectory(content.Templates);
         foreach (var template in content.Templates)
             foreach (var obj in ContentObject.All(template))
@@ -119,9 +124,10 @@ public sealed partial class GameContentChecks
     private void CheckPatterns(ComponentModel manager)
     {
         if (manager.Field(nameof(PatternManager.Patterns)) is not ListValue patterns) return;
-        foreach (var pattern in patterns.Items)
+        for (var i = 0; i < patterns.Items.Count; i++)
         {
-            if (pattern is not RecordValue record || record.Field(nameof(Pattern.PatternItems)) is not ListValue items) continue;
+            if (patterns.Items[i] is not RecordValue record || record.Field(nameof(Pattern.PatternItems)) is not ListValue items) continue;
+            var placed = true;
             foreach (var item in items.Items)
             {
                 var name = (item as RecordValue)?.Field(nameof(PatternItem.prefabName));
@@ -130,8 +136,25 @@ public sealed partial class GameContentChecks
                     Add(manager.File, at, "a pattern item names the template it places");
                 else if (!TemplateExists(prefab))
                     Add(manager.File, at, $"no template \"{prefab}\" in {m_poolDir}/");
+                else continue;
+                placed = false;
             }
+            if (placed) CheckPassable(manager.File, record, i);
         }
+    }
+
+    // The check the pattern tests make: from every lane, a clean way through at the runner's top speed.
+    private void CheckPassable(string file, RecordValue record, int index)
+    {
+        m_course ??= new CourseCheck(m_runtime, CourseCheck.RunnerTopSpeed);
+        bool[] lanes;
+        try { lanes = m_course.Passable(m_course.Hazards((Pattern)record.CreateDetached()!)); }
+        catch (ContentException) { return; } // a placed template that does not load is reported with its file
+        var blocked = new List<int>();
+        for (var lane = 0; lane < lanes.Length; lane++)
+            if (!lanes[lane]) blocked.Add(lane);
+        if (blocked.Count > 0)
+            Add(file, record.JsonPath, $"pattern {index + 1} leaves no clean way through at the runner's top speed from {(blocked.Count == 1 ? "lane" : "lanes")} {string.Join(", ", blocked)} (0 is the left)");
     }
 
     // The fixed steps up and down the hierarchy by which the runner, the gate and the obstacles

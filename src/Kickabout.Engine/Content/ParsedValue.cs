@@ -21,5 +21,23 @@ public abstract class ParsedValue
     /// <summary>The values written inside this one: a list's items, a record's fields, a click's argument.</summary>
     public virtual IReadOnlyList<ParsedValue> Nested => Array.Empty<ParsedValue>();
 
+    /// <summary>
+    /// The value built on its own, as an instance would get it, for checks of what content writes (a
+    /// pattern's items, say). A value that refers to objects has no instance to resolve them in and
+    /// throws <see cref="InvalidOperationException"/>.
+    /// </summary>
+    public object? CreateDetached()
+    {
+        var pending = new Stack<ParsedValue>();
+        pending.Push(this);
+        while (pending.Count > 0)
+        {
+            var value = pending.Pop();
+            if (value is ReferenceValue or ClickBindingValue) throw new InvalidOperationException("the value refers to objects, which only an instance has");
+            foreach (var nested in value.Nested) pending.Push(nested);
+        }
+        return Create(default);
+    }
+
     internal abstract object? Create(in InstanceScope scope);
 }

@@ -62,6 +62,7 @@ public sealed class ContentValidationTests
     [InlineData("RunnerSpeedAboveTop", "templates/Hasty.json", "$.components[0].speed", "41 is outside 0..40")]
     [InlineData("FontSizeHuge", "templates/Banner.json", "$.children[0].components[1].FontSize", "2147483647 is outside -1,000,000..1,000,000")]
     [InlineData("FontSizeNegative", "templates/Banner.json", "$.children[0].components[1].FontSize", "-40 is outside 1..1000")]
+    [InlineData("PatternBlocksEveryLane", "templates/run/RoadSystem.json", "$.children[0].components[0].Patterns[0]", "no clean way through at the runner's top speed from lanes 0, 1, 2")]
     [InlineData("RandomBytesFont", "fonts/kickabout.otf", "$", "not an OpenType or TrueType font")]
     [InlineData("CutFont", "fonts/kickabout.otf", "$", "lies past the end of the file")]
     [InlineData("WavClaiming4GB", "sounds/Se_UI_Button.wav", "$", "the data chunk claims 4294967295 bytes")]
@@ -76,6 +77,15 @@ public sealed class ContentValidationTests
     // Faults too big to keep as files, written into the content copy instead.
     private static readonly Dictionary<string, Action<string>> s_written = new(StringComparer.Ordinal)
     {
+        ["PatternBlocksEveryLane"] = root =>
+        {
+            // A first pattern of three blocks side by side, which no jump, slide or lane change gets past.
+            var file = Path.Combine(root, "templates", "run", "RoadSystem.json");
+            var text = File.ReadAllText(file);
+            var at = text.IndexOf("\"Patterns\": [", StringComparison.Ordinal) + "\"Patterns\": [".Length;
+            const string blocks = """{ "PatternItems": [ { "prefabName": "Block", "pos": [-2, 0, 80] }, { "prefabName": "Block", "pos": [0, 0, 80] }, { "prefabName": "Block", "pos": [2, 0, 80] } ] },""";
+            File.WriteAllText(file, text[..at] + blocks + text[at..]);
+        },
         ["RandomBytesFont"] = root => File.WriteAllBytes(Path.Combine(root, "fonts", "kickabout.otf"), RandomBytes(4096)),
         ["CutFont"] = root => Cut(Path.Combine(root, "fonts", "kickabout.otf"), 2000),
         ["WavClaiming4GB"] = root => ClaimHugeData(Path.Combine(root, "sounds", "Se_UI_Button.wav")),

@@ -3,13 +3,14 @@ using System.Linq;
 using System.Numerics;
 using Kickabout.Game.Tests.Support;
 using Kickabout.Game.World;
+using Kickabout.Validation;
 using Xunit;
 
 namespace Kickabout.Game.Tests.World;
 
 public sealed class PatternPassabilityTests : GameTest
 {
-    private const float TopSpeed = 40f;
+    private const float TopSpeed = CourseCheck.RunnerTopSpeed;
     private readonly List<Pattern> m_patterns;
     private readonly CourseCheck m_check;
 

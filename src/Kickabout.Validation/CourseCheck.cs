@@ -6,7 +6,7 @@ using Kickabout.Engine.Physics;
 using Kickabout.Game.Framework;
 using Kickabout.Game.World;
 
-namespace Kickabout.Game.Tests.World;
+namespace Kickabout.Validation;
 
 /// <summary>
 /// Decides whether a pattern leaves a clean way through a road piece: a runner at a fixed speed,
@@ -16,6 +16,9 @@ namespace Kickabout.Game.Tests.World;
 /// </summary>
 public sealed class CourseCheck
 {
+    /// <summary>The runner's top speed (PlayerMove's), the hardest for a pattern to be passable at.</summary>
+    public const float RunnerTopSpeed = 40f;
+
     private const float Step = 0.2f;
     private const float RunnerHalfWidth = 0.4f;   // the runner's capsule radius
     private const float RunnerHeight = 1.8f;
@@ -25,6 +28,7 @@ public sealed class CourseCheck
     private readonly Runtime m_runtime;
     private readonly Dictionary<string, List<CourseHazard>> m_byTemplate = new(StringComparer.Ordinal);
 
+    /// <summary>A check at <paramref name="speed"/>, reading obstacles from the templates <paramref name="runtime"/> loads.</summary>
     public CourseCheck(Runtime runtime, float speed)
     {
         m_runtime = runtime;
@@ -33,8 +37,10 @@ public sealed class CourseCheck
         LaneChange = 16 / 60f * speed;
     }
 
+    /// <summary>The runner's speed along the road.</summary>
     public float Speed { get; }
 
+    /// <summary>The distance a lane change takes at <see cref="Speed"/>.</summary>
     public float LaneChange { get; }
 
     /// <summary>The hazards of <paramref name="pattern"/> on one piece.</summary>

@@ -1,7 +1,7 @@
 using System;
 using System.Numerics;
 
-namespace Kickabout.Game.Tests.World;
+namespace Kickabout.Validation;
 
 /// <summary>
 /// One collider of a pattern that a runner must not touch: its box on the piece, its tag, and for
@@ -39,5 +39,6 @@ public sealed record CourseHazard(string Tag, Vector3 Min, Vector3 Max, Vector3 
         return (min, max);
     }
 
+    /// <inheritdoc />
     public override string ToString() => FormattableString.Invariant($"{Tag} {Min}..{Max}");
 }
