@@ -57,6 +57,12 @@ public sealed class RaylibGraphics : IGraphicsBackend
     public void Dispose()
     {
         _ui = null;
+        // With the X server gone the GL context is gone too: there is nothing left to unload.
+        if (DisplayLoss.Lost)
+        {
+            _window.Dispose();
+            return;
+        }
         _font?.Unload();
         _textures?.Unload();
         _world?.Unload();

@@ -122,6 +122,6 @@ public sealed class RaylibWindow : IDisposable
     {
         if (!_open) return;
         _open = false;
-        Raylib_cs.Raylib.CloseWindow();
+        if (!DisplayLoss.Lost) Raylib_cs.Raylib.CloseWindow();
     }
 }

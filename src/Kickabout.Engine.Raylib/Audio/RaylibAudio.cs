@@ -22,6 +22,7 @@ public sealed class RaylibAudio : IAudioDevice
     public RaylibAudio()
     {
         Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        AlsaMessages.Silence();
         Raylib_cs.Raylib.InitAudioDevice();
         IsAvailable = Raylib_cs.Raylib.IsAudioDeviceReady();
     }
@@ -44,7 +45,10 @@ public sealed class RaylibAudio : IAudioDevice
     public void ReportTo(Log log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        if (!IsAvailable) log.Warning("no audio device could be opened; the game runs silent");
+        if (!IsAvailable)
+            log.Warning(AlsaMessages.Count == 0
+                ? "no audio device could be opened; the game runs silent"
+                : $"no audio device could be opened ({AlsaMessages.Count} ALSA errors on the way); the game runs silent");
     }
 
     /// <inheritdoc />

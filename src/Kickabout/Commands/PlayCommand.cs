@@ -116,6 +116,11 @@ public static class PlayCommand
             var autoplayer = parse.GetValue(s_autoplay) ? new Autoplayer(runtime, host.Seed) : null;
             var feeder = replay != null ? new ScriptFeeder(replay, runtime) : null;
             var recorder = recordFile != null ? new InputRecorder(runtime, host.Seed) : null;
+            session.AtEnd = () =>
+            {
+                recorder?.Write(recordFile!);
+                stats?.Write(statsFile!);
+            };
             FrameLoop.Run(session, Frames(replay, parse.GetValue(s_frames)), fixedStep: null, stats,
                 autoplayer == null ? null : _ => autoplayer.BeforeFrame(),
                 feeder == null ? null : frame => feeder.Before(frame),
@@ -126,10 +131,9 @@ public static class PlayCommand
                     // The empty window has no menu: its first frame stands in, for comparison.
                     if (empty || runtime.Scenes.ActiveIndex == 1) stats?.MarkFirstMenuFrame();
                 });
-            recorder?.Write(recordFile!);
+            session.End();
             if (feeder != null) mismatch = Replay.Report(feeder);
         }
-        stats?.Write(statsFile!);
         return mismatch == null ? 0 : Program.Failure;
     }
 

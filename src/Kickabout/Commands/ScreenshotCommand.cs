@@ -75,6 +75,7 @@ public static class ScreenshotCommand
         var file = isIndex ? null : SceneFile(scene, host.ContentRoot);
 
         using var session = WindowSession.Open(host, window, muted: true, silent: true, isIndex ? o => GameHost.Start(o) : GameHost.Create);
+        if (stats != null) session.AtEnd = () => stats.Write(statsFile!);
         var runtime = session.Runtime;
         var autoplayer = parse.GetValue(s_autoplay) ? new Autoplayer(runtime, host.Seed) : null;
         if (file != null) runtime.Resources.LoadScene(file).InstantiateAll(runtime);
@@ -95,7 +96,7 @@ public static class ScreenshotCommand
             throw new HostException(session.Graphics.ScreenshotWritten == false
                 ? $"could not write {output}"
                 : "the window closed before the picture was taken");
-        stats?.Write(statsFile!);
+        session.End();
         Terminal.Say($"wrote {output}");
         return 0;
     }

@@ -14,7 +14,8 @@ namespace Kickabout.Hosting;
 /// <summary>
 /// A runtime drawn in the Raylib window, with the window's input and sound. Disposing it disposes
 /// the runtime, which flushes preferences and closes the window. Ctrl+C and SIGTERM close the window
-/// the same way, so preferences are flushed then too.
+/// the same way, so preferences are flushed then too. Losing the X server ends the session from
+/// inside the failed call: <see cref="AtEnd"/>, then the same dispose, then the process exits with code 1.
 /// </summary>
 internal sealed class WindowSession : IDisposable
 {
@@ -26,6 +27,7 @@ internal sealed class WindowSession : IDisposable
         Graphics = graphics;
         Display = display;
         _signals = [Close(PosixSignal.SIGINT), Close(PosixSignal.SIGTERM)];
+        DisplayLoss.OnLost(OnDisplayLost);
     }
 
     public Runtime Runtime { get; }
@@ -34,6 +36,17 @@ internal sealed class WindowSession : IDisposable
 
     /// <summary>The display settings given to the window.</summary>
     public DisplaySettings Display { get; }
+
+    /// <summary>What the command writes when the session ends (a recording, --stats): run by <see cref="End"/>, or when the X server goes away mid-session.</summary>
+    public Action? AtEnd { get; set; }
+
+    /// <summary>Runs <see cref="AtEnd"/>, once.</summary>
+    public void End()
+    {
+        var end = AtEnd;
+        AtEnd = null;
+        end?.Invoke();
+    }
 
     /// <summary>
     /// Opens the window and builds the runtime with <paramref name="build"/>; <paramref name="silent"/>
@@ -90,6 +103,21 @@ internal sealed class WindowSession : IDisposable
     {
         foreach (var signal in _signals) signal.Dispose();
         Runtime.Dispose();
+    }
+
+    private void OnDisplayLost()
+    {
+        Runtime.Log.Error("the connection to the X display was lost; saving and stopping");
+        try
+        {
+            End();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Runtime.Log.Error($"could not write the session's files: {e.Message}");
+        }
+        Dispose();
+        Terminal.Say("kickabout: the connection to the X display was lost; the game saved and stopped");
     }
 
     private PosixSignalRegistration Close(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>

@@ -1,6 +1,9 @@
 using System;
+using System.Diagnostics;
 using System.IO;
 using System.Text.Json;
+using System.Threading;
+using System.Threading.Tasks;
 using Kickabout.EndToEnd.Tests.Support;
 using Xunit;
 
@@ -105,6 +108,43 @@ public class PlayCommandTests
         Assert.Equal("", output);
         var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("kickabout: ", line, StringComparison.Ordinal);
+    }
+
+    [DisplayFact]
+    public void Losing_the_x_server_still_ends_the_session_cleanly()
+    {
+        using var folder = new TemporaryFolder();
+        var data = Directory.CreateDirectory(folder.File("data")).FullName;
+        var log = Path.Combine(data, "kickabout.log");
+        var stats = folder.File("stats.json");
+        // A bad stored value makes the game warn as it starts, and a warning reaches the log file at
+        // once: when it is there, the window is open.
+        File.WriteAllText(Path.Combine(data, "prefs.json"), """{ "version": 1, "values": { "coin": "lots" } }""");
+        using var server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -nolisten tcp -screen 0 1280x800x24") { RedirectStandardOutput = true })!;
+        var display = ":" + server.StandardOutput.ReadLine();
+
+        var game = Task.Run(() => KickaboutProcess.Run(folder.Path, start => start.Environment["DISPLAY"] = display,
+            "--content", KickaboutProcess.Content, "--data-dir", data, "--mute", "--stats", stats));
+        while (!game.IsCompleted && !(File.Exists(log) && File.ReadAllText(log).Contains("WARN", StringComparison.Ordinal))) Thread.Sleep(50);
+        server.Kill();
+        var (exit, _, error) = game.Result;
+
+        Assert.True(exit == 1, $"exit {exit}: {error}");
+        Assert.Contains("kickabout: the connection to the X display was lost", error, StringComparison.Ordinal);
+        Assert.True(File.Exists(stats), "no --stats written");
+        Assert.Contains("ERROR the connection to the X display was lost", File.ReadAllText(log), StringComparison.Ordinal);
+    }
+
+    [DisplayFact]
+    public void Without_a_sound_server_the_sound_library_keeps_its_lines_to_itself()
+    {
+        using var folder = new TemporaryFolder();
+
+        var (exit, output, error) = KickaboutProcess.Run(folder.Path, start => start.Environment["PULSE_SERVER"] = "unix:" + folder.File("no-server"),
+            "--content", KickaboutProcess.Content, "--data-dir", folder.File("data"), "--frames", "3");
+
+        Assert.True(exit == 0, $"exit {exit}: {error}{output}");
+        Assert.DoesNotContain("ALSA lib", error + output, StringComparison.Ordinal);
     }
 
     [DisplayFact]
