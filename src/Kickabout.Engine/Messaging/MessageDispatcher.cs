@@ -8,7 +8,7 @@ namespace Kickabout.Engine.Messaging;
 
 /// <summary>
 /// Delivers named messages to an object's components. The method lookup for each (type, name) pair
-/// is done once and compiled to a delegate, so a message costs no reflection after its first use.
+/// is done once and bound to a delegate, so a message costs no reflection after its first use.
 /// </summary>
 public sealed class MessageDispatcher
 {
@@ -100,7 +100,11 @@ public sealed class MessageDispatcher
     {
         var method = FindHandler(type, methodName, withArgument);
         if (method == null) return null;
+        return HandlerInvoker.TryBind(method) ?? CompileExpression(method);
+    }
 
+    private static Action<Component, object?> CompileExpression(MethodInfo method)
+    {
         var component = Expression.Parameter(typeof(Component), "component");
         var arg = Expression.Parameter(typeof(object), "arg");
         var instance = Expression.Convert(component, method.DeclaringType!);
