@@ -21,6 +21,7 @@ public static class DumpSections
         new("panels", FlowDump.WritePanels),
         new("road", FlowDump.WriteRoad),
         new("settings", WriteSettings),
+        new("focus", WidgetDump.WriteFocus),
     };
 
     private static void WriteSettings(Utf8JsonWriter writer, SimContext context)

@@ -11,7 +11,7 @@ namespace Kickabout.Sim;
 /// <summary>
 /// Writes what was played as a sim script (<c>--record FILE</c>): the seed, the stored values the
 /// game started with, the screen size, each frame's keys, pointer presses, moves and releases and
-/// focus losses, the time step of every frame whose step differs from the first, and a state hash
+/// focus losses, pad buttons and stick, the time step of every frame whose step differs from the first, and a state hash
 /// every <see cref="HashEvery"/> frames. <c>--replay FILE</c> plays it back and reports the first
 /// frame whose hash differs.
 /// </summary>
@@ -20,7 +20,7 @@ public sealed class InputRecorder
     /// <summary>Frames between two recorded state hashes.</summary>
     public const int HashEvery = 60;
 
-    private static readonly Key[] s_keys = { Key.W, Key.A, Key.S, Key.D, Key.Space, Key.Escape, Key.P };
+    private static readonly PadButton[] s_pad = Enum.GetValues<PadButton>();
 
     private readonly Runtime m_runtime;
     private readonly ulong m_seed;
@@ -31,6 +31,7 @@ public sealed class InputRecorder
     private Vector2 m_size;
     private bool m_held;
     private Vector2 m_position;
+    private Vector2 m_stick;
 
     /// <summary>Starts recording <paramref name="runtime"/>, built with <paramref name="seed"/>, before its first frame.</summary>
     public InputRecorder(Runtime runtime, ulong seed)
@@ -64,10 +65,26 @@ public sealed class InputRecorder
             }
         }
         if (input.FocusLost) At("blur");
-        foreach (var key in s_keys)
-            if (input.GetKeyDown(key)) At($"key {key}");
+        for (var i = 0; i < ScriptKeys.Count; i++)
+        {
+            var (name, key) = ScriptKeys.At(i);
+            if (input.KeyWentDown(key)) At(input.GetKeyDownShifted(key) ? $"key shift+{name}" : $"key {name}");
+        }
+        RecordPad(input);
         RecordPointer(input);
         if (m_frame % HashEvery == 0) At($"hash {StateHash.Compute(m_runtime):x16}");
+    }
+
+    // The stick is recorded as it stands and its pushes come from it on replay, so only buttons are pressed.
+    private void RecordPad(InputState input)
+    {
+        if (input.Stick != m_stick)
+        {
+            m_stick = input.Stick;
+            At($"stick {Number(m_stick.X)} {Number(m_stick.Y)}");
+        }
+        foreach (var button in s_pad)
+            if (button < PadButton.StickUp && input.PadWentDown(button)) At($"pad {button}");
     }
 
     private void RecordPointer(InputState input)

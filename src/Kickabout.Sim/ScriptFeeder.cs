@@ -76,8 +76,17 @@ public sealed class ScriptFeeder
         var input = m_runtime.Input.Injector;
         switch (action.Kind)
         {
+            case SimActionKind.Key when action.Shifted:
+                input.PressShifted(action.Key);
+                break;
             case SimActionKind.Key:
                 input.Press(action.Key);
+                break;
+            case SimActionKind.Pad:
+                input.PressPad(action.Pad);
+                break;
+            case SimActionKind.Stick:
+                input.SetStick(action.X, action.Y);
                 break;
             case SimActionKind.Down:
                 input.Down(action.X, action.Y);

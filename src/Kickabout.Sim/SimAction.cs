@@ -10,6 +10,12 @@ public sealed record SimAction(long Frame, SimActionKind Kind, int Line)
 {
     public Key Key { get; init; }
 
+    /// <summary>True for a key pressed with shift held (<c>shift+Tab</c>).</summary>
+    public bool Shifted { get; init; }
+
+    /// <summary>The button of a <see cref="SimActionKind.Pad"/> action.</summary>
+    public PadButton Pad { get; init; }
+
     public float X { get; init; }
 
     public float Y { get; init; }

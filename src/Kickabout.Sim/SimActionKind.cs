@@ -22,4 +22,10 @@ public enum SimActionKind
 
     /// <summary>The screen changes size.</summary>
     Size,
+
+    /// <summary>A gamepad button is pressed and released.</summary>
+    Pad,
+
+    /// <summary>The gamepad's left stick is held at X, Y until moved again.</summary>
+    Stick,
 }

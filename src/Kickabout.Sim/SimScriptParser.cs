@@ -11,13 +11,13 @@ namespace Kickabout.Sim;
 /// <summary>
 /// Parses a sim script, one command a line, <c>#</c> starting a comment:
 /// <c>seed N</c>, <c>dt S</c>, <c>size WxH</c>, <c>until F</c>, and per frame F (from 1)
-/// <c>at F key K</c>, <c>at F down X Y</c>, <c>at F move X Y</c>, <c>at F up</c>,
+/// <c>at F key K</c> (K one of <see cref="ScriptKeys"/>, <c>shift+Tab</c> with shift held), <c>at F pad BUTTON</c>,
+/// <c>at F stick X Y</c>, <c>at F down X Y</c>, <c>at F move X Y</c>, <c>at F up</c>,
 /// <c>at F swipe X1 Y1 X2 Y2 N</c>, <c>at F click PATH</c>, <c>at F click @Method</c>, <c>at F dump</c>,
 /// and as recordings write them <c>pref KEY N</c>, <c>at F dt S</c>, <c>at F hash H</c>, <c>at F blur</c>, <c>at F size WxH</c>.
 /// </summary>
 public static class SimScriptParser
 {
-    private static readonly Key[] s_scriptKeys = { Key.W, Key.A, Key.S, Key.D, Key.Space, Key.Escape, Key.P };
 
     /// <summary>The last frame a script may name: 10 million frames are over 46 hours at 60 Hz.</summary>
     public const long MaxFrame = 10_000_000;
@@ -164,7 +164,22 @@ public static class SimScriptParser
             {
                 case "key":
                     Arity(line, words, 4, "at F key K");
-                    Add(new SimAction(frame, SimActionKind.Key, line) { Key = ScriptKey(line, words[3]) });
+                    AddKey(line, frame, words[3]);
+                    break;
+                case "pad":
+                    Arity(line, words, 4, "at F pad BUTTON");
+                    Add(new SimAction(frame, SimActionKind.Pad, line)
+                    {
+                        Pad = Enum.TryParse<PadButton>(words[3], ignoreCase: false, out var button) && Enum.IsDefined(button) && !char.IsAsciiDigit(words[3][0])
+                            ? button : throw Fail(line, $"pad button {Quote(words[3])} is not one of {string.Join(' ', Enum.GetNames<PadButton>())}"),
+                    });
+                    break;
+                case "stick":
+                    Arity(line, words, 5, "at F stick X Y");
+                    var x = Number(line, words[3], "X");
+                    var y = Number(line, words[4], "Y");
+                    if (MathF.Abs(x) > 1 || MathF.Abs(y) > 1) throw Fail(line, "stick X and Y run from -1 to 1");
+                    Add(new SimAction(frame, SimActionKind.Stick, line) { X = x, Y = y });
                     break;
                 case "down":
                 case "move":
@@ -214,7 +229,7 @@ public static class SimScriptParser
                     Add(new SimAction(frame, SimActionKind.Size, line) { X = width, Y = height });
                     break;
                 default:
-                    throw Fail(line, $"unknown action {Quote(command)} (key, down, move, up, swipe, click, dump, dt, hash, blur, size)");
+                    throw Fail(line, $"unknown action {Quote(command)} (key, pad, stick, down, move, up, swipe, click, dump, dt, hash, blur, size)");
             }
         }
 
@@ -281,11 +296,13 @@ public static class SimScriptParser
             throw Fail(line, $"size {Quote(word)} is not WIDTHxHEIGHT");
         }
 
-        private Key ScriptKey(int line, string word)
+        private void AddKey(int line, long frame, string word)
         {
-            foreach (var key in s_scriptKeys)
-                if (string.Equals(key.ToString(), word, StringComparison.Ordinal)) return key;
-            throw Fail(line, $"key {Quote(word)} is not one of W A S D Space Escape P");
+            const string Shift = "shift+";
+            var shifted = word.StartsWith(Shift, StringComparison.Ordinal);
+            var name = shifted ? word[Shift.Length..] : word;
+            var key = ScriptKeys.Find(name) ?? throw Fail(line, $"key {Quote(word)} is not one of {ScriptKeys.Names}, with shift+ before it for shift held");
+            Add(new SimAction(frame, SimActionKind.Key, line) { Key = key, Shifted = shifted });
         }
 
         private SimScriptException Fail(int line, string problem) => new(file, line, problem);

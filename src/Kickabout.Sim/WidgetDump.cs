@@ -33,6 +33,17 @@ public static class WidgetDump
         writer.WriteEndObject();
     }
 
+    /// <summary>The keyboard and pad focus: the focused button's path (null when none) and whether its marking shows.</summary>
+    public static void WriteFocus(Utf8JsonWriter writer, SimContext context)
+    {
+        var ui = context.Runtime.Ui;
+        writer.WriteStartObject();
+        if (ui.Focused is { } focused) writer.WriteString("button", focused.Transform.GetPath());
+        else writer.WriteNull("button");
+        writer.WriteBoolean("shown", ui.FocusShown);
+        writer.WriteEndObject();
+    }
+
     // Every enabled T on an active object, in hierarchy order, from the active scene's roots and
     // the objects that survive loads: the boot objects carry no widgets, and an overlay that
     // outlives scenes (the rewarded video) is listed too.

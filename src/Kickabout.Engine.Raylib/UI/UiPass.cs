@@ -9,7 +9,7 @@ namespace Kickabout.Engine.Raylib.UI;
 /// <summary>
 /// Draws every canvas over the world, in increasing <see cref="Canvas.SortOrder"/>: each active
 /// object's image, then its text, then its children in order. Buttons tint their target image with
-/// the colour of their state.
+/// the colour of their state. The keyboard and gamepad focus is ringed in gold on top of all.
 /// </summary>
 internal sealed class UiPass
 {
@@ -49,7 +49,26 @@ internal sealed class UiPass
             CollectTints(canvas.Transform, canvas);
             DrawObject(canvas.Transform, canvas);
         }
+        if (ui.FocusShown && ui.Focused?.GetComponent<RectTransform>() is { } focused) DrawFocus(focused.ScreenRect, ScaleOf(ui, focused));
         if (_frame % LayoutLifetimeFrames == 0) DropStaleLayouts();
+    }
+
+    // A coin-gold ring with a light inner edge, a little outside the button so its own art stays whole.
+    private static void DrawFocus(UiRect rect, float scale)
+    {
+        var pad = 5f * scale;
+        var ring = new Raylib_cs.Rectangle(rect.X - pad, rect.Y - pad, rect.Width + 2 * pad, rect.Height + 2 * pad);
+        var thick = System.MathF.Max(2f, 4f * scale);
+        Raylib_cs.Raylib.DrawRectangleRoundedLinesEx(ring, 0.35f, 8, thick, new Raylib_cs.Color(255, 196, 36, 255));
+        var inner = new Raylib_cs.Rectangle(ring.X + thick, ring.Y + thick, ring.Width - 2 * thick, ring.Height - 2 * thick);
+        Raylib_cs.Raylib.DrawRectangleRoundedLinesEx(inner, 0.35f, 8, System.MathF.Max(1f, thick / 3), new Raylib_cs.Color(255, 250, 220, 200));
+    }
+
+    private static float ScaleOf(UiSystem ui, RectTransform rect)
+    {
+        for (var t = rect.Transform; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<Canvas>() is { } canvas) return canvas.Scale;
+        return ui.Canvases.Count > 0 ? ui.Canvases[0].Scale : 1f;
     }
 
     private void CollectTints(Transform t, Canvas canvas)

@@ -1,18 +1,19 @@
+using System.Collections.Generic;
 using System.Numerics;
 
 namespace Kickabout.Engine.Input;
 
-/// <summary>The raw state an input source reports for one frame, before the runtime derives presses and releases.</summary>
+/// <summary>
+/// What input sources report for one frame, before the runtime turns it into presses and releases:
+/// the changes since the last frame in the order they happened, and the states that are read as
+/// they stand (the left stick, whether a pad is there, the screen size).
+/// </summary>
 public sealed class InputFrame
 {
-    /// <summary>True while the primary pointer (left mouse button or a touch) is held.</summary>
-    public bool PointerHeld { get; set; }
+    private readonly List<InputEvent> _events = new();
 
-    /// <summary>The primary pointer's position in window pixels, origin top left.</summary>
-    public Vector2 PointerPosition { get; set; }
-
-    /// <summary>Keys pressed since the last frame, one bit per <see cref="Key"/>.</summary>
-    public uint KeysPressed { get; set; }
+    /// <summary>The changes since the last frame, oldest first.</summary>
+    public IReadOnlyList<InputEvent> Events => _events;
 
     /// <summary>True when the window lost focus since the last frame.</summary>
     public bool FocusLost { get; set; }
@@ -20,13 +21,50 @@ public sealed class InputFrame
     /// <summary>The size of the window (or the simulated screen) in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
-    /// <summary>Marks <paramref name="key"/> as pressed this frame.</summary>
-    public void Press(Key key) => KeysPressed |= 1u << (int)key;
+    /// <summary>True while a gamepad is connected and playing.</summary>
+    public bool PadConnected { get; set; }
 
-    /// <summary>Clears the per-frame events (key presses, focus loss), keeping held state and position.</summary>
+    /// <summary>The playing pad's left stick, each axis -1..1, y down.</summary>
+    public Vector2 Stick { get; set; }
+
+    /// <summary>Adds a key going down.</summary>
+    public void KeyDown(Key key) => _events.Add(new InputEvent(InputEventKind.KeyDown, (int)key, default));
+
+    /// <summary>Adds a key coming up.</summary>
+    public void KeyUp(Key key) => _events.Add(new InputEvent(InputEventKind.KeyUp, (int)key, default));
+
+    /// <summary>Adds a key pressed and released before the frame.</summary>
+    public void Press(Key key)
+    {
+        KeyDown(key);
+        KeyUp(key);
+    }
+
+    /// <summary>Adds the primary pointer going down at <paramref name="position"/>.</summary>
+    public void PointerDown(Vector2 position) => _events.Add(new InputEvent(InputEventKind.PointerDown, 0, position));
+
+    /// <summary>Adds the primary pointer coming up at <paramref name="position"/>.</summary>
+    public void PointerUp(Vector2 position) => _events.Add(new InputEvent(InputEventKind.PointerUp, 0, position));
+
+    /// <summary>Adds the primary pointer moving to <paramref name="position"/>.</summary>
+    public void PointerMove(Vector2 position) => _events.Add(new InputEvent(InputEventKind.PointerMove, 0, position));
+
+    /// <summary>Adds a gamepad button going down.</summary>
+    public void PadDown(PadButton button) => _events.Add(new InputEvent(InputEventKind.PadDown, (int)button, default));
+
+    /// <summary>Adds a gamepad button coming up.</summary>
+    public void PadUp(PadButton button) => _events.Add(new InputEvent(InputEventKind.PadUp, (int)button, default));
+
+    /// <summary>Clears the events and the focus loss, keeping the states that stand.</summary>
     public void ClearEvents()
     {
-        KeysPressed = 0;
+        _events.Clear();
         FocusLost = false;
+    }
+
+    internal void RemovePointerEvents()
+    {
+        for (var i = _events.Count - 1; i >= 0; i--)
+            if (_events[i].Kind is InputEventKind.PointerDown or InputEventKind.PointerUp or InputEventKind.PointerMove) _events.RemoveAt(i);
     }
 }

@@ -30,8 +30,9 @@ public sealed partial class UiSystem
 
     /// <summary>
     /// Frame step 1, after input is read: lays out, starts a press on the button under the pointer
-    /// (marking the press as the UI's), shows every button's state, and clicks a button when a
-    /// press that started on it is released on it.
+    /// (marking the press as the UI's), moves the keyboard and gamepad focus, shows every button's
+    /// state, and clicks a button when a press that started on it is released on it, or when the
+    /// focus presses it.
     /// </summary>
     internal void ProcessPointer()
     {
@@ -51,8 +52,10 @@ public sealed partial class UiSystem
             if (_pressed != null && hit == _pressed) clicked = _pressed;
             _pressed = null;
         }
+        var pressed = ProcessFocus(hit);
         ShowStates(hit);
         if (clicked != null) Click(clicked);
+        else if (pressed != null) Click(pressed);
     }
 
     private void ShowStates(Button? hit)
@@ -61,7 +64,7 @@ public sealed partial class UiSystem
         {
             var button = _buttons[i];
             var state = !button.Interactable ? ButtonState.Disabled
-                : button != hit ? ButtonState.Normal
+                : button != hit ? (button == Focused && FocusShown ? ButtonState.Hover : ButtonState.Normal)
                 : button == _pressed ? ButtonState.Pressed
                 : _pressed == null ? ButtonState.Hover
                 : ButtonState.Normal;

@@ -4,6 +4,7 @@ using System.Globalization;
 using System.IO;
 using Kickabout.Engine;
 using Kickabout.Engine.Content;
+using Kickabout.Game.Input;
 
 namespace Kickabout.Game.Framework;
 
@@ -47,7 +48,9 @@ public static class GameHost
     public static Runtime Create(RuntimeOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        return new Runtime(options with { ComponentAssemblies = [.. options.ComponentAssemblies, GameAssembly.Assembly] });
+        var runtime = new Runtime(options with { ComponentAssemblies = [.. options.ComponentAssemblies, GameAssembly.Assembly] });
+        runtime.Ui.FocusRules = new FocusRules(runtime);
+        return runtime;
     }
 
     /// <summary>

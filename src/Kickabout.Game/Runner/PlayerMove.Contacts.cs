@@ -1,6 +1,7 @@
 using Kickabout.Engine.Physics;
 using Kickabout.Engine.Timing;
 using Kickabout.Game.Framework;
+using Kickabout.Game.Input;
 using Kickabout.Game.State;
 
 namespace Kickabout.Game.Runner;
@@ -86,6 +87,7 @@ public partial class PlayerMove
     {
         if (m_IsHit) return;
         m_IsHit = true;
+        PadRumble.Hit(Runtime);
         m_maskSpeed = speed;
         speed = 0;
         DescreasSpeed().Start();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kickabout.Engine.Scenes;
 using Kickabout.Engine.Timing;
 using Kickabout.Game.Framework;
+using Kickabout.Game.Input;
 
 namespace Kickabout.Game.Runner;
 
@@ -57,6 +58,7 @@ public partial class PlayerMove
         m_IsGoal = true;
         Game.Instance!.objectPool!.Spawn("FX_GOAL", m_Trail.Transform.Parent);
         PlayEffect("Se_UI_Goal");
+        PadRumble.Goal(Runtime);
         SendEvent(Const.E_ShootGoal, null);
     }
 }

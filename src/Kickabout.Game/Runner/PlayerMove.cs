@@ -2,11 +2,11 @@ using System;
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
-using Kickabout.Engine.Input;
 using Kickabout.Engine.Physics;
 using Kickabout.Engine.Rendering;
 using Kickabout.Engine.Timing;
 using Kickabout.Game.Framework;
+using Kickabout.Game.Input;
 using Kickabout.Game.Options;
 using Kickabout.Game.State;
 using Kickabout.Engine.Content;
@@ -51,6 +51,7 @@ public sealed partial class PlayerMove : View
     private float m_SlideTime;
     private float m_SpeedAddCount;
     private GameModel gm = null!;
+    private KeyBindings m_Bindings = null!;
 
     // One record reused for every distance report: the HUD reads it at once and keeps nothing, and
     // a fresh one sixty times a second would be the run's only steady allocation.
@@ -97,6 +98,7 @@ public sealed partial class PlayerMove : View
     protected override void Awake()
     {
         m_cc = GetComponent<CharacterController>()!;
+        m_Bindings = KeyBindings.Load(Runtime.Preferences);
         gm = GetModel<GameModel>()!;
         m_SkillTime = gm.SkillTime;
         m_skillTimers = new RoutinePool<Routine<(ItemKind kind, UIBoard ui)>>(NewSkillTimer);
@@ -168,10 +170,10 @@ public sealed partial class PlayerMove : View
             }
         }
 
-        if (input.GetKeyDown(Key.W) || input.GetKeyDown(Key.Space)) m_inputDir = InputDirection.Up;
-        else if (input.GetKeyDown(Key.S)) m_inputDir = InputDirection.Down;
-        else if (input.GetKeyDown(Key.A)) m_inputDir = InputDirection.Left;
-        else if (input.GetKeyDown(Key.D)) m_inputDir = InputDirection.Right;
+        if (m_Bindings.Pressed(input, RunAction.Jump)) m_inputDir = InputDirection.Up;
+        else if (m_Bindings.Pressed(input, RunAction.Slide)) m_inputDir = InputDirection.Down;
+        else if (m_Bindings.Pressed(input, RunAction.Left)) m_inputDir = InputDirection.Left;
+        else if (m_Bindings.Pressed(input, RunAction.Right)) m_inputDir = InputDirection.Right;
     }
 
     private void UpdatePosition()

@@ -1,10 +1,10 @@
 using System;
 using System.Collections;
-using Kickabout.Engine.Input;
 using Kickabout.Engine.Localization;
 using Kickabout.Engine.Timing;
 using Kickabout.Engine.UI;
 using Kickabout.Game.Framework;
+using Kickabout.Game.Input;
 using Kickabout.Game.State;
 
 namespace Kickabout.Game.Runner;
@@ -15,7 +15,7 @@ namespace Kickabout.Game.Runner;
 /// It also keeps the run's tallies that the run-flow controllers read, and its countdown running
 /// out ends the run.
 /// </summary>
-public sealed class UIBoard : View, ILanguageListener
+public sealed partial class UIBoard : View, ILanguageListener
 {
     private const int startTime = 50;
     private const float m_AddTime = 20.0f;
@@ -140,6 +140,7 @@ public sealed class UIBoard : View, ILanguageListener
     protected override void Awake()
     {
         gm = GetModel<GameModel>()!;
+        m_Bindings = KeyBindings.Load(Runtime.Preferences);
         BuildTexts();
         Times = startTime;
         m_SkillTime = gm.SkillTime;
@@ -193,13 +194,13 @@ public sealed class UIBoard : View, ILanguageListener
     /// <inheritdoc />
     protected override void Update()
     {
-        if (gm.IsPause || !gm.IsPlay) return;
-        var input = Runtime.Input;
-        if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P) || input.FocusLost)
+        if (!gm.IsPlay) return;
+        if (gm.IsPause)
         {
-            OnPauseClick();
+            ReadPausedKeys();
             return;
         }
+        if (ReadRunKeys()) return;
         Times = m_Time - Runtime.Time.DeltaTime;
     }
 
@@ -285,7 +286,7 @@ public sealed class UIBoard : View, ILanguageListener
 
     private void FireItem(ItemKind kind) => SendEvent(Const.E_HitItem, new ItemArgs { kind = kind, hitCount = 1 });
 
-    /// <summary>Bound to the pause button (and to Escape, P and the window losing focus while playing).</summary>
+    /// <summary>Bound to the pause button (and to the pause keys, the window losing focus and the pad going away while playing).</summary>
     public void OnPauseClick() => SendEvent(Const.E_PauseGame, new PauseArgs
     {
         coin = m_Coin,

@@ -67,6 +67,7 @@ internal sealed class WindowSession : IDisposable
             throw new HostException(e.Message, e);
         }
         var graphics = new RaylibGraphics(native);
+        var input = new RaylibInput();
         IAudioDevice audio = silent ? new NullAudioDevice(record: false) : new RaylibAudio();
         var options = new RuntimeOptions
         {
@@ -78,7 +79,7 @@ internal sealed class WindowSession : IDisposable
             Ads = host.Ads,
             Language = host.Language,
             Graphics = graphics,
-            Input = new RaylibInput(),
+            Input = input,
             Audio = audio,
             LogSinks = [new TextWriterLogSink(Console.Error, minimum: host.Verbose ? LogLevel.Info : LogLevel.Warning)],
         };
@@ -96,6 +97,8 @@ internal sealed class WindowSession : IDisposable
         (audio as RaylibAudio)?.ReportTo(runtime.Log);
         // --mute holds for this session only; the player's own choice stays in the settings file.
         if (muted) runtime.Settings.Override(SettingKeys.Mute, true);
+        // Raylib takes pad mappings only once the window is open, which it is by now.
+        if (host.DataDirectory != null) input.LoadPadMappings(System.IO.Path.Combine(host.DataDirectory, "gamecontrollerdb.txt"), runtime.Log);
         return new WindowSession(runtime, graphics, DisplaySettings.Attach(runtime, native, window, windowed));
     }
 

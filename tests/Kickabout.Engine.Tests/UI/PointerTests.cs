@@ -52,6 +52,18 @@ public sealed class PointerTests : IDisposable
     }
 
     [Fact]
+    public void A_press_beside_a_button_that_moves_onto_it_before_the_frame_clicks_nothing()
+    {
+        var injector = _ui.Runtime.Input.Injector;
+        injector.Down(90, 150);
+        injector.MoveTo(150, 150);
+        injector.Up();
+        for (var i = 0; i < 3; i++) _ui.Step();
+
+        Assert.Empty(_clicks);
+    }
+
+    [Fact]
     public void A_press_on_one_button_released_on_another_clicks_neither()
     {
         var other = _ui.Button("other", 400, 100);

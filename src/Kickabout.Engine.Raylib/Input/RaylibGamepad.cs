@@ -1,0 +1,101 @@
+using System;
+using System.IO;
+using Kickabout.Engine.Diagnostics;
+using Kickabout.Engine.Input;
+using Raylib_cs;
+
+namespace Kickabout.Engine.Raylib.Input;
+
+/// <summary>
+/// The playing gamepad: the first one connected, looked for again every frame so a pad plugged in
+/// while the game runs is picked up and an unplugged one is let go. Reports its buttons as changes
+/// and its left stick as it stands; rumbles on request.
+/// </summary>
+internal sealed class RaylibGamepad
+{
+    private const int Slots = 4;
+
+    private static readonly (GamepadButton Native, PadButton Button)[] s_buttons =
+    {
+        (GamepadButton.RightFaceDown, PadButton.A), (GamepadButton.RightFaceRight, PadButton.B),
+        (GamepadButton.RightFaceLeft, PadButton.X), (GamepadButton.RightFaceUp, PadButton.Y),
+        (GamepadButton.LeftTrigger1, PadButton.LB), (GamepadButton.RightTrigger1, PadButton.RB),
+        (GamepadButton.MiddleRight, PadButton.Start), (GamepadButton.MiddleLeft, PadButton.Back),
+        (GamepadButton.LeftFaceUp, PadButton.DPadUp), (GamepadButton.LeftFaceDown, PadButton.DPadDown),
+        (GamepadButton.LeftFaceLeft, PadButton.DPadLeft), (GamepadButton.LeftFaceRight, PadButton.DPadRight),
+    };
+
+    private int _slot = -1;
+    private uint _down;
+
+    /// <summary>
+    /// Gives Raylib the SDL-style mappings in <paramref name="file"/> when it exists. Raylib only
+    /// takes them once the window is open.
+    /// </summary>
+    public void LoadMappings(string file, Log log)
+    {
+        if (!File.Exists(file)) return;
+        try
+        {
+            var loaded = Raylib_cs.Raylib.SetGamepadMappings(File.ReadAllText(file));
+            if (loaded < 0) log.Warning($"gamepad mappings in {file} were not taken");
+            else log.Info($"gamepad mappings loaded from {file}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"gamepad mappings in {file} could not be read: {e.Message}");
+        }
+    }
+
+    public void Poll(InputFrame frame)
+    {
+        if (_slot >= 0 && !Raylib_cs.Raylib.IsGamepadAvailable(_slot))
+        {
+            // The playing pad is gone: reported as lost for a frame, even when another is plugged in.
+            _slot = -1;
+            _down = 0;
+            frame.PadConnected = false;
+            frame.Stick = default;
+            return;
+        }
+        if (_slot < 0) _slot = FirstConnected();
+        frame.PadConnected = _slot >= 0;
+        if (_slot < 0)
+        {
+            frame.Stick = default;
+            return;
+        }
+        foreach (var (native, button) in s_buttons)
+        {
+            var bit = 1u << (int)button;
+            var down = Raylib_cs.Raylib.IsGamepadButtonDown(_slot, native);
+            if (down && (_down & bit) == 0)
+            {
+                frame.PadDown(button);
+                _down |= bit;
+            }
+            if (!down && (_down & bit) != 0)
+            {
+                frame.PadUp(button);
+                _down &= ~bit;
+            }
+        }
+        frame.Stick = new System.Numerics.Vector2(
+            Raylib_cs.Raylib.GetGamepadAxisMovement(_slot, GamepadAxis.LeftX),
+            Raylib_cs.Raylib.GetGamepadAxisMovement(_slot, GamepadAxis.LeftY));
+    }
+
+    public void Rumble(float strength, float seconds)
+    {
+        if (_slot < 0) return;
+        var s = Math.Clamp(strength, 0f, 1f);
+        Raylib_cs.Raylib.SetGamepadVibration(_slot, s, s, seconds);
+    }
+
+    private static int FirstConnected()
+    {
+        for (var i = 0; i < Slots; i++)
+            if (Raylib_cs.Raylib.IsGamepadAvailable(i)) return i;
+        return -1;
+    }
+}
