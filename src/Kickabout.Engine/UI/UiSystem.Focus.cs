@@ -17,9 +17,7 @@ public sealed partial class UiSystem
     public Button? Focused { get; private set; }
 
     /// <summary>True while the focus marking shows: a focus is there and the keyboard or the pad was used last.</summary>
-    public bool FocusShown => Focused != null
-        && _runtime.Input.LastDevice is InputDevice.Keyboard or InputDevice.Pad
-        && FocusRules is not { KeysToGame: true };
+    public bool FocusShown => Focused != null && _runtime.Input.LastDevice is InputDevice.Keyboard or InputDevice.Pad;
 
     /// <summary>The buttons the focus can move between now (after the last frame step 1), in draw order.</summary>
     public IReadOnlyList<Button> Reachable => _reachable;
@@ -29,11 +27,17 @@ public sealed partial class UiSystem
     private Button? ProcessFocus(Button? hit)
     {
         CollectReachable();
+        // While the game plays on its own keys there is nothing to focus; the screen after it starts afresh.
+        if (FocusRules is { KeysToGame: true })
+        {
+            Focused = null;
+            return null;
+        }
         if (Focused != null && !_reachable.Contains(Focused)) Focused = null;
         if (Focused == null && _reachable.Count > 0) Focused = FocusRules?.Initial(_reachable) ?? _reachable[0];
         var input = _runtime.Input;
         if (hit != null && input.PointerMoved && _reachable.Contains(hit)) Focused = hit;
-        if (FocusRules is { KeysToGame: true } || _reachable.Count == 0) return null;
+        if (_reachable.Count == 0) return null;
 
         if (Used(input, Key.Tab)) Focused = Step(input.GetKeyDownShifted(Key.Tab) ? -1 : +1);
         else if (Used(input, Key.Up, PadButton.DPadUp, PadButton.StickUp)) Move(new Vector2(0, -1));

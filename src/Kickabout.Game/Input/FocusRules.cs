@@ -26,7 +26,8 @@ public sealed class FocusRules : IFocusRules
         "OnSkipVideo", "OnCloseVideo", "OnClickCoinNoticeCancle", "OnResumeClick", "OnReturnClick",
     ];
 
-    private static readonly string[] s_articles = ["/Articles/", "/PowerUps/"];
+    // The shops' groups of articles, by the name of the object that holds them.
+    private static readonly string[] s_articles = ["Articles", "PowerUps"];
 
     private readonly Runtime m_runtime;
 
@@ -42,8 +43,8 @@ public sealed class FocusRules : IFocusRules
         ArgumentNullException.ThrowIfNull(reachable);
         if (First(reachable, s_panels) is { } panel) return panel;
         foreach (var button in reachable)
-            foreach (var part in s_articles)
-                if (button.Transform.GetPath().Contains(part, StringComparison.Ordinal)) return button;
+            for (var t = button.Transform.Parent; t != null; t = t.Parent)
+                if (Array.IndexOf(s_articles, t.GameObject.Name) >= 0) return button;
         return First(reachable, s_screens);
     }
 

@@ -1,0 +1,107 @@
+using Kickabout.Engine.Input;
+using Kickabout.Game.Flow;
+using Kickabout.Game.Menus;
+using Kickabout.Game.Runner;
+using Kickabout.Game.Tests.Support;
+using Xunit;
+
+namespace Kickabout.Game.Tests.Input;
+
+/// <summary>The run's own keys and the screens' first focus, on the real content.</summary>
+public sealed class RunKeysTests : GameTest
+{
+    private readonly ContentGame m_game;
+
+    // Built after the base has reset the game's registries, which the content game fills.
+    public RunKeysTests()
+    {
+        m_game = new ContentGame();
+        m_game.Step(2);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        m_game.Dispose();
+        base.Dispose(disposing);
+    }
+
+    private InputInjector Keys => m_game.Runtime.Input.Injector;
+
+    private string? Focused => m_game.Runtime.Ui.Focused?.GameObject.Name;
+
+    [Fact]
+    public void Each_screen_opens_on_its_main_choice()
+    {
+        var menu = Focused;
+        m_game.View<UIMainMuen>().OnShopClick();
+        m_game.Step(2);
+        var shop = m_game.Runtime.Ui.Focused?.Transform.GetPath();
+
+        Assert.Equal("btn_Play", menu);
+        Assert.Equal("UIShop/Articles/FootBall/A0", shop);
+    }
+
+    [Theory]
+    [InlineData(Key.P, null)]
+    [InlineData(Key.Escape, null)]
+    [InlineData(null, PadButton.Start)]
+    public void The_pause_keys_pause_a_run_and_resume_it(Key? key, PadButton? pad)
+    {
+        m_game.EnterRun(bareRoad: true);
+        m_game.Step(30);
+        Tap(key, pad);
+        var paused = m_game.Model.IsPause;
+        var focus = Focused;
+        Tap(key, pad);
+        m_game.Step(300);   // the resume countdown
+
+        Assert.True(paused);
+        Assert.Equal("btn_Resume", focus);
+        Assert.False(m_game.Model.IsPause);
+    }
+
+    [Fact]
+    public void Losing_the_playing_pad_pauses_the_run()
+    {
+        m_game.EnterRun(bareRoad: true);
+        Keys.PressPad(PadButton.A);
+        m_game.Step(30);
+        Keys.SetPadConnected(false);
+        m_game.Step();
+
+        Assert.True(m_game.Model.IsPause);
+    }
+
+    [Fact]
+    public void The_power_up_keys_fire_what_is_in_stock_through_its_button_and_the_goal_key_waits_for_the_window()
+    {
+        m_game.Model.Magnet = 1;
+        m_game.EnterRun(bareRoad: true);
+        m_game.Step(30);
+        Tap(Key.Digit2, null);   // no multiplier in stock: its button is hidden
+        Tap(Key.Digit1, null);
+        Tap(Key.Enter, null);    // no goal window open: the button is not interactable
+        var board = m_game.View<UIBoard>();
+
+        Assert.Equal(0, m_game.Model.Magnet);
+        Assert.Equal(0, board.GoalCount);
+        Assert.Empty(m_game.Errors.Lines);
+    }
+
+    [Fact]
+    public void The_death_panel_opens_on_continue()
+    {
+        m_game.EnterRun();
+        for (var i = 0; i < 5000 && m_game.View<UIDead>().GameObject.ActiveInHierarchy == false; i++) m_game.Step();
+        m_game.Step();
+
+        Assert.Equal("btn_Bribery", Focused);
+    }
+
+    private void Tap(Key? key, PadButton? pad)
+    {
+        if (key is { } k) Keys.Press(k);
+        if (pad is { } p) Keys.PressPad(p);
+        m_game.Step(2);
+    }
+}
