@@ -3,12 +3,14 @@ using System.Collections.Generic;
 using Kickabout.Engine;
 using Kickabout.Engine.UI;
 using Kickabout.Game.Framework;
+using Kickabout.Game.Options;
 using Kickabout.Game.State;
 
 namespace Kickabout.Game.Input;
 
 /// <summary>
-/// The game's keyboard and gamepad focus: a run being played keeps its own keys; each screen opens
+/// The game's keyboard and gamepad focus: a run being played and the settings screen keep their
+/// own keys; each screen opens
 /// on its main choice (Continue on the death panel, Resume when paused, the first article of a
 /// shop, Play on the main menu); "back" is the screen's return button, resume, the coin notice's
 /// cancel or the video's skip, and nothing elsewhere.
@@ -34,8 +36,9 @@ public sealed class FocusRules : IFocusRules
     public FocusRules(Runtime runtime) => m_runtime = runtime;
 
     /// <inheritdoc />
-    public bool KeysToGame => m_runtime.Scenes.ActiveIndex == SceneIndex.Run
-        && MVC.GetModel<GameModel>() is { IsPlay: true, IsPause: false };
+    /// <remarks>The settings screen reads its own keys too, over whatever screen opened it.</remarks>
+    public bool KeysToGame => SettingsOpen()
+        || (m_runtime.Scenes.ActiveIndex == SceneIndex.Run && MVC.GetModel<GameModel>() is { IsPlay: true, IsPause: false });
 
     /// <inheritdoc />
     public Button? Initial(IReadOnlyList<Button> reachable)
@@ -50,6 +53,15 @@ public sealed class FocusRules : IFocusRules
 
     /// <inheritdoc />
     public Button? Back(IReadOnlyList<Button> reachable) => First(reachable, s_back);
+
+    // The screen is a root of its own while it is open.
+    private bool SettingsOpen()
+    {
+        var roots = m_runtime.Scenes.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            if (roots[i].Name == SettingsScreen.ObjectName && roots[i].ActiveInHierarchy) return true;
+        return false;
+    }
 
     private static Button? First(IReadOnlyList<Button> reachable, string[] handlers)
     {

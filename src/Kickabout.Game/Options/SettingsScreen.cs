@@ -12,8 +12,9 @@ namespace Kickabout.Game.Options;
 /// <summary>
 /// The settings screen, shown over whatever screen opened it (the main menu, the pause panel):
 /// a tab per page of <see cref="SettingsPages"/> and that page's rows. Mouse: click a tab, a row,
-/// or a row's arrows. Keys: W/S (or up/down) choose a row, the tabs above the first one; A/D (or
-/// left/right) change the row's value or the page; Space presses; Escape closes.
+/// or a row's arrows. Keys: W/S (or up/down, the pad's D-pad or stick) choose a row, the tabs above
+/// the first one; A/D (or left/right) change the row's value or the page; Space or Enter (the pad's
+/// A) presses; Escape or Backspace (the pad's B) closes.
 /// </summary>
 public sealed class SettingsScreen : Behaviour
 {
@@ -92,13 +93,17 @@ public sealed class SettingsScreen : Behaviour
     {
         var input = Runtime.Input;
         var rows = m_pages[m_page].Rows.Count;
-        if (input.GetKeyDown(Key.Escape)) Close();
-        else if (input.GetKeyDown(Key.W)) Choose(Math.Max(-1, m_chosen - 1));
-        else if (input.GetKeyDown(Key.S)) Choose(Math.Min(rows, m_chosen + 1));
-        else if (input.GetKeyDown(Key.A)) Step(-1);
-        else if (input.GetKeyDown(Key.D)) Step(+1);
-        else if (input.GetKeyDown(Key.Space)) PressChosen();
+        if (Any(input, Key.Escape, Key.Backspace, PadButton.B)) Close();
+        else if (Any(input, Key.W, Key.Up, PadButton.DPadUp, PadButton.StickUp)) Choose(Math.Max(-1, m_chosen - 1));
+        else if (Any(input, Key.S, Key.Down, PadButton.DPadDown, PadButton.StickDown)) Choose(Math.Min(rows, m_chosen + 1));
+        else if (Any(input, Key.A, Key.Left, PadButton.DPadLeft, PadButton.StickLeft)) Step(-1);
+        else if (Any(input, Key.D, Key.Right, PadButton.DPadRight, PadButton.StickRight)) Step(+1);
+        else if (Any(input, Key.Space, Key.Enter, PadButton.A)) PressChosen();
     }
+
+    // The screen's own keys: a letter or the arrow beside it, and the pad's D-pad, stick or face button.
+    private static bool Any(InputState input, Key key, Key other, PadButton pad, PadButton? stick = null) =>
+        input.GetKeyDown(key) || input.GetKeyDown(other) || input.GetPadDown(pad) || (stick is { } s && input.GetPadDown(s));
 
     private void Step(int direction)
     {
