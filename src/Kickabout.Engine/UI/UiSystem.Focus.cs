@@ -45,9 +45,19 @@ public sealed partial class UiSystem
         else if (Used(input, Key.Left, PadButton.DPadLeft, PadButton.StickLeft)) Move(new Vector2(-1, 0));
         else if (Used(input, Key.Right, PadButton.DPadRight, PadButton.StickRight)) Move(new Vector2(1, 0));
         else if (Used(input, Key.Enter, PadButton.A) || Used(input, Key.Space)) return Focused;
-        else if (Used(input, Key.Escape, PadButton.B) || Used(input, Key.Backspace)) return FocusRules?.Back(_reachable);
+        else if (BackPressed(input) && FocusRules?.Back(_reachable) is { } back)
+        {
+            input.Use(Key.Escape);
+            input.Use(Key.Backspace);
+            input.Use(PadButton.B);
+            return back;
+        }
+        // Where this layer has no back, Escape is left to the screen, which may read it itself.
         return null;
     }
+
+    private static bool BackPressed(InputState input) =>
+        input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Backspace) || input.GetPadDown(PadButton.B);
 
     private void CollectReachable()
     {
