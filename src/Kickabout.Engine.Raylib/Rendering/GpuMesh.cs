@@ -18,6 +18,7 @@ internal sealed unsafe class GpuMesh
     private GpuMesh(Mesh mesh)
     {
         Id = ++s_nextId;
+        Next = mesh.Rest is { } rest ? new GpuMesh(rest) : null;
         Name = mesh.Name;
         IndexCount = mesh.Indices.Length;
         var (min, max) = mesh.Bounds;
@@ -66,6 +67,9 @@ internal sealed unsafe class GpuMesh
     /// <summary>Three per triangle.</summary>
     public int IndexCount { get; }
 
+    /// <summary>The next part of a mesh split for its 16-bit indices, drawn with this one; null for most meshes.</summary>
+    public GpuMesh? Next { get; }
+
     /// <summary>The centre of the mesh's bounding box, in model space.</summary>
     public System.Numerics.Vector3 Center { get; }
 
@@ -86,6 +90,7 @@ internal sealed unsafe class GpuMesh
     {
         foreach (var buffer in _buffers) Rlgl.UnloadVertexBuffer(buffer);
         Rlgl.UnloadVertexArray(Vao);
+        Next?.Unload();
     }
 
     private static uint Attribute(uint slot, void* data, int bytes, int components, int type, bool normalized)

@@ -12,6 +12,12 @@ internal static unsafe class InstancedDraw
     /// </summary>
     public static void Draw(GpuMesh mesh, uint buffer, int stride, int columns, int firstInstance, int count)
     {
+        // Each part of a split mesh has its own vertex array, which holds the instance attributes too.
+        for (var part = mesh; part != null; part = part.Next) DrawPart(part, buffer, stride, columns, firstInstance, count);
+    }
+
+    private static void DrawPart(GpuMesh mesh, uint buffer, int stride, int columns, int firstInstance, int count)
+    {
         Rlgl.EnableVertexArray(mesh.Vao);
         Rlgl.EnableVertexBuffer(buffer);
         for (uint column = 0; column < columns; column++)

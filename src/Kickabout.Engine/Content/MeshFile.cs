@@ -37,12 +37,12 @@ internal static class MeshFile
         Expect(colors == null || colors.Length == count * 4, relative, "Colors", "needs 4 numbers for each position");
 
         var indexNumbers = Numbers(root, "Indices", 3, relative, required: true)!;
-        var indices = new ushort[indexNumbers.Length];
+        var indices = new int[indexNumbers.Length];
         for (var i = 0; i < indices.Length; i++)
         {
             var index = indexNumbers[i];
             Expect(index >= 0 && index < count && index == MathF.Floor(index), relative, "Indices", $"entry {i} is not a vertex index below {count}");
-            indices[i] = (ushort)index;
+            indices[i] = (int)index;
         }
 
         var p = new Vector3[count];
@@ -56,7 +56,8 @@ internal static class MeshFile
             t[v] = new Vector2(uvs[v * 2], uvs[v * 2 + 1]);
             if (c != null) c[v] = new Color(colors![v * 4], colors[v * 4 + 1], colors[v * 4 + 2], colors[v * 4 + 3]);
         }
-        return new Mesh(name, p, n, t, indices, c);
+        // More vertices than 16-bit indices reach: split into parts rather than wrap the indices.
+        return Mesh.Create(name, p, n, t, indices, c);
     }
 
     private static string? Lod(JsonElement root, string name, string relative)
@@ -81,7 +82,8 @@ internal static class MeshFile
         foreach (var item in array.EnumerateArray())
         {
             if (item.ValueKind != JsonValueKind.Number) throw new ContentException(relative, $"$.{key}[{i}]", "expected a number");
-            numbers[i++] = item.GetSingle();
+            if (!item.TryGetSingle(out var number) || !float.IsFinite(number)) throw new ContentException(relative, $"$.{key}[{i}]", $"{item.GetRawText()} is not a finite number");
+            numbers[i++] = number;
         }
         Expect(numbers.Length % group == 0, relative, key, $"the length is not a multiple of {group}");
         return numbers;

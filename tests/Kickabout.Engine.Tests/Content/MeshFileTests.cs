@@ -83,4 +83,41 @@ public sealed class MeshFileTests : System.IDisposable
 
         Assert.Null(runtime.Resources.TryLoadMesh(name));
     }
+
+    [Fact]
+    public void A_mesh_of_more_vertices_than_16_bit_indices_reach_is_split_keeping_every_triangle()
+    {
+        // Separate triangles, each told apart by its x: 69,000 vertices in all.
+        const int triangles = 23_000;
+        var positions = new System.Text.StringBuilder();
+        var flat = new System.Text.StringBuilder();
+        var indices = new System.Text.StringBuilder();
+        for (var t = 0; t < triangles; t++)
+        {
+            var sep = t == 0 ? "" : ",";
+            positions.Append(System.FormattableString.Invariant($"{sep}{t},0,0,{t},1,0,{t},0,1"));
+            flat.Append(sep).Append("0,0,-1,0,0,-1,0,0,-1");
+            indices.Append(System.FormattableString.Invariant($"{sep}{3 * t},{3 * t + 2},{3 * t + 1}"));
+        }
+        var uvs = string.Join(",", System.Linq.Enumerable.Repeat("0,0", 3 * triangles));
+        _content.Write("meshes/Big.json", $$"""{ "Positions": [{{positions}}], "Normals": [{{flat}}], "Uvs": [{{uvs}}], "Indices": [{{indices}}] }""");
+        using var runtime = _content.CreateRuntime();
+
+        var mesh = runtime.Resources.TryLoadMesh("Big")!;
+
+        var found = new System.Collections.Generic.HashSet<(System.Numerics.Vector3, System.Numerics.Vector3, System.Numerics.Vector3)>();
+        var parts = 0;
+        for (var part = mesh; part != null; part = part.Rest)
+        {
+            parts++;
+            Assert.InRange(part.Positions.Length, 1, Mesh.MaxVertices);
+            for (var i = 0; i < part.Indices.Length; i += 3)
+                found.Add((part.Positions[part.Indices[i]], part.Positions[part.Indices[i + 1]], part.Positions[part.Indices[i + 2]]));
+        }
+        Assert.Equal(2, parts);
+        Assert.Equal(triangles, found.Count);
+        for (var t = 0; t < triangles; t += 997)
+            Assert.Contains((new System.Numerics.Vector3(t, 0, 0), new System.Numerics.Vector3(t, 0, 1), new System.Numerics.Vector3(t, 1, 0)), found);
+        Assert.Equal((System.Numerics.Vector3.Zero, new System.Numerics.Vector3(triangles - 1, 1, 1)), mesh.Bounds);
+    }
 }
