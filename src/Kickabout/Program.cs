@@ -1,5 +1,6 @@
 using System;
 using System.CommandLine;
+using System.IO;
 using Kickabout.Commands;
 using Kickabout.Engine.Content;
 using Kickabout.Engine.Localization;
@@ -36,7 +37,9 @@ public static class Program
         {
             return parse.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
         }
-        catch (Exception e) when (e is HostException or ContentException or StringTableException)
+        // A file the command could not write at its end (a full disk, a folder gone since the
+        // options were checked) is a failure to report, not a crash.
+        catch (Exception e) when (e is HostException or ContentException or StringTableException or IOException or UnauthorizedAccessException)
         {
             Terminal.Say($"kickabout: {e.Message}");
             return Failure;

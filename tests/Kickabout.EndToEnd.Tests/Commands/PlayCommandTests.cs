@@ -148,6 +148,19 @@ public class PlayCommandTests
     }
 
     [DisplayFact]
+    public void A_stats_file_that_cannot_be_written_at_the_end_is_one_line_and_exit_1()
+    {
+        using var folder = new TemporaryFolder();
+
+        var (exit, _, error) = KickaboutProcess.Run(folder.Path, "--content", KickaboutProcess.Content, "--data-dir", folder.File("data"),
+            "--mute", "--frames", "3", "--stats", "/dev/full");
+
+        Assert.Equal(1, exit);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("kickabout: ", StringComparison.Ordinal));
+        Assert.Contains("/dev/full", line, StringComparison.Ordinal);
+    }
+
+    [DisplayFact]
     public void A_replay_in_the_window_stops_at_the_frame_limit()
     {
         using var folder = new TemporaryFolder();

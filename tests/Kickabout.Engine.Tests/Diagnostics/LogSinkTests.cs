@@ -37,6 +37,28 @@ public sealed class LogSinkTests : IDisposable
     }
 
     [Fact]
+    public void A_log_file_on_a_full_disk_is_dropped_with_a_line_on_stderr_and_the_game_goes_on()
+    {
+        if (!File.Exists("/dev/full")) return;
+        Directory.CreateDirectory(_dir);
+        File.CreateSymbolicLink(Path.Combine(_dir, FileLogSink.FileName), "/dev/full");
+        var stderr = new StringWriter();
+
+        using (var runtime = new Runtime(new RuntimeOptions { DataDirectory = _dir, LogSinks = [new TextWriterLogSink(stderr)] }))
+        {
+            runtime.Log.Info("buffered");
+            runtime.Log.Warning("preferences could not be saved");
+            runtime.Step(0.02f);
+            runtime.Log.Error("after the disk filled");
+        }
+
+        var lines = stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(4, lines.Length);
+        Assert.Contains($"WARN no more log lines go to {Path.Combine(_dir, FileLogSink.FileName)}: ", lines[2], StringComparison.Ordinal);
+        Assert.EndsWith("ERROR after the disk filled", lines[3], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_log_file_is_written_as_the_game_goes()
     {
         long now = 0;
