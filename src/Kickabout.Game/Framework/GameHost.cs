@@ -5,6 +5,7 @@ using System.IO;
 using Kickabout.Engine;
 using Kickabout.Engine.Content;
 using Kickabout.Game.Input;
+using Kickabout.Game.Options;
 
 namespace Kickabout.Game.Framework;
 
@@ -29,7 +30,7 @@ public static class GameHost
         try
         {
             prepare?.Invoke(runtime);
-            LanguageSetting.ApplyStored(runtime);
+            LanguageSetting.Follow(runtime);
             runtime.Scenes.SetBuildList(FindScenes(options.ContentRoot));
             runtime.Scenes.StartWith(SceneIndex.Boot);
             return runtime;

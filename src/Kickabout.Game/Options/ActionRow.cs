@@ -5,7 +5,7 @@ namespace Kickabout.Game.Options;
 
 /// <summary>
 /// A row that does something when pressed (or only shows something, with no action). With a
-/// confirmation text the first press only asks, showing that text, and the second one acts.
+/// confirmation (a string-table key) the first press only asks, showing its text, and the second one acts.
 /// </summary>
 public sealed class ActionRow : SettingRow
 {
@@ -27,7 +27,7 @@ public sealed class ActionRow : SettingRow
     }
 
     /// <inheritdoc />
-    public override string Value(Runtime runtime) => m_asking ? m_confirm! : m_outcome ?? m_value(runtime);
+    public override string Value(Runtime runtime) => m_asking ? runtime.Strings[m_confirm!] : m_outcome ?? m_value(runtime);
 
     /// <inheritdoc />
     public override void Press(Runtime runtime)

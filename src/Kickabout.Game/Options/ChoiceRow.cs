@@ -10,7 +10,7 @@ public sealed class ChoiceRow : SettingRow
     private readonly ChoiceSetting m_key;
     private readonly IReadOnlyDictionary<string, string>? m_names;
 
-    /// <summary>A row for <paramref name="key"/>; <paramref name="names"/> gives a shown name for a stored word (the word itself otherwise).</summary>
+    /// <summary>A row for <paramref name="key"/>; <paramref name="names"/> gives the string-table key of a stored word's shown name (the word itself otherwise).</summary>
     public ChoiceRow(string label, ChoiceSetting key, IReadOnlyDictionary<string, string>? names = null) : base(label)
     {
         m_key = key;
@@ -24,7 +24,7 @@ public sealed class ChoiceRow : SettingRow
     public override string Value(Runtime runtime)
     {
         var choice = runtime.Settings.Get(m_key);
-        return m_names != null && m_names.TryGetValue(choice, out var name) ? name : choice;
+        return m_names != null && m_names.TryGetValue(choice, out var name) ? runtime.Strings[name] : choice;
     }
 
     /// <inheritdoc />

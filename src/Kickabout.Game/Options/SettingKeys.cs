@@ -36,6 +36,9 @@ public static class SettingKeys
     /// <summary>No camera bob or shake; calm effects instead of confetti and flashes.</summary>
     public static readonly BoolSetting ReducedMotion = new("reducedMotion", false);
 
+    /// <summary>The language the player chose; "system" until they choose one (the command line's or the system's then).</summary>
+    public static readonly ChoiceSetting Language = new("language", "system", "system", "en", "zh-Hans");
+
     /// <summary>The run's display drawn on solid backgrounds with strong colours.</summary>
     public static readonly BoolSetting HighContrast = new("highContrast", false);
 

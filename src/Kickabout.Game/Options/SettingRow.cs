@@ -8,16 +8,16 @@ namespace Kickabout.Game.Options;
 /// </summary>
 public abstract class SettingRow
 {
-    /// <summary>A row labelled <paramref name="label"/>.</summary>
+    /// <summary>A row labelled with the string-table text of <paramref name="label"/>.</summary>
     protected SettingRow(string label) => Label = label;
 
-    /// <summary>The text on the row's left.</summary>
+    /// <summary>The string-table key of the text on the row's left.</summary>
     public string Label { get; }
 
     /// <summary>True when the row offers a smaller and a larger value (arrows), false when it is pressed (a toggle, an action).</summary>
     public virtual bool Steps => false;
 
-    /// <summary>The value as the row shows it now.</summary>
+    /// <summary>The value as the row shows it now, in the language shown.</summary>
     public abstract string Value(Runtime runtime);
 
     /// <summary>Moves the value one step down (-1) or up (+1); a row that does not step treats either as a press.</summary>

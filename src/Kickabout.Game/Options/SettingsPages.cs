@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using Kickabout.Engine;
+using Kickabout.Engine.Localization;
 using Kickabout.Game.Framework;
 using Kickabout.Game.State;
 
@@ -11,14 +12,22 @@ namespace Kickabout.Game.Options;
 /// </summary>
 public static class SettingsPages
 {
+    // Shown names of stored words, as string-table keys.
     private static readonly Dictionary<string, string> s_displayModes = new()
     {
-        ["windowed"] = "Windowed",
-        ["borderless"] = "Borderless",
-        ["fullscreen"] = "Fullscreen",
+        ["windowed"] = "settings.window.windowed",
+        ["borderless"] = "settings.window.borderless",
+        ["fullscreen"] = "settings.window.fullscreen",
     };
 
-    private static readonly Dictionary<string, string> s_frameCaps = new() { ["none"] = "None" };
+    private static readonly Dictionary<string, string> s_frameCaps = new() { ["none"] = "settings.frameCap.none" };
+
+    private static readonly Dictionary<string, string> s_languages = new()
+    {
+        [LanguageSetting.System] = "settings.language.system",
+        [LanguageChoice.English] = "settings.language.en",
+        [LanguageChoice.SimplifiedChinese] = "settings.language.zh-Hans",
+    };
 
     /// <summary>A fresh set of pages (rows keep a little state, such as a pending confirmation, for one opening of the screen).</summary>
     public static List<SettingsSection> Build()
@@ -27,49 +36,53 @@ public static class SettingsPages
         {
             Rows =
             {
-                new NumberRow("Music volume", SettingKeys.MusicVolume, 10, "%"),
-                new NumberRow("Effects volume", SettingKeys.EffectsVolume, 10, "%", PlaySample),
-                new ToggleRow("Mute (M)", SettingKeys.Mute),
+                new NumberRow("settings.row.music", SettingKeys.MusicVolume, 10, "%"),
+                new NumberRow("settings.row.effects", SettingKeys.EffectsVolume, 10, "%", PlaySample),
+                new ToggleRow("settings.row.mute", SettingKeys.Mute),
             },
         };
         var display = new SettingsSection("Display")
         {
             Rows =
             {
-                new ChoiceRow("Window (F11)", SettingKeys.DisplayMode, s_displayModes),
-                new ToggleRow("Vertical sync", SettingKeys.VSync),
-                new ChoiceRow("Frame cap", SettingKeys.FrameCap, s_frameCaps),
-                new ToggleRow("Show frame rate", SettingKeys.ShowFps),
+                new ChoiceRow("settings.row.window", SettingKeys.DisplayMode, s_displayModes),
+                new ToggleRow("settings.row.vsync", SettingKeys.VSync),
+                new ChoiceRow("settings.row.frameCap", SettingKeys.FrameCap, s_frameCaps),
+                new ToggleRow("settings.row.showFps", SettingKeys.ShowFps),
             },
         };
         var controls = new SettingsSection("Controls")
         {
-            Rows = { new NumberRow("Swipe distance", SettingKeys.SwipeDistance, 5, " px") },
+            Rows = { new NumberRow("settings.row.swipe", SettingKeys.SwipeDistance, 5, " px") },
         };
         var comfort = new SettingsSection("Comfort")
         {
             Rows =
             {
-                new ToggleRow("Reduced motion", SettingKeys.ReducedMotion),
-                new ToggleRow("High-contrast display", SettingKeys.HighContrast),
+                new ToggleRow("settings.row.reducedMotion", SettingKeys.ReducedMotion),
+                new ToggleRow("settings.row.highContrast", SettingKeys.HighContrast),
             },
+        };
+        var language = new SettingsSection("Language")
+        {
+            Rows = { new ChoiceRow("settings.row.language", SettingKeys.Language, s_languages) },
         };
         var data = new SettingsSection("Data")
         {
             Rows =
             {
-                new ActionRow("Folder", r => r.Preferences.Directory ?? "kept in memory"),
-                new ActionRow("Reset progress", _ => "Start again from nothing", ResetProgress, "Press again to reset"),
+                new ActionRow("settings.row.folder", r => r.Preferences.Directory ?? r.Strings["settings.folder.memory"]),
+                new ActionRow("settings.row.reset", r => r.Strings["settings.reset.hint"], ResetProgress, "settings.reset.confirm"),
             },
         };
-        return [sound, display, controls, comfort, data];
+        return [sound, display, controls, comfort, language, data];
     }
 
     private static void PlaySample(Runtime runtime) => Game.Instance?.sound?.PlayEffect("Se_UI_Button");
 
     private static string? ResetProgress(Runtime runtime)
     {
-        if (runtime.Scenes.ActiveIndex != SceneIndex.MainMenu) return "Only from the main menu";
+        if (runtime.Scenes.ActiveIndex != SceneIndex.MainMenu) return runtime.Strings["settings.reset.onlyMenu"];
         var done = ProgressReset.Run(runtime);
         // The menu shows the best score and the worn articles as it opens: open it afresh.
         Game.Instance?.LoadLevel(SceneIndex.MainMenu);

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Kickabout.Engine.Input;
+using Kickabout.Engine.Localization;
 using Kickabout.Engine.Rendering;
 using Kickabout.Engine.Scenes;
 using Kickabout.Engine.Storage;
@@ -16,7 +17,7 @@ namespace Kickabout.Game.Options;
 /// the first one; A/D (or left/right) change the row's value or the page; Space or Enter (the pad's
 /// A) presses; Escape or Backspace (the pad's B) closes.
 /// </summary>
-public sealed class SettingsScreen : Behaviour
+public sealed class SettingsScreen : Behaviour, ILanguageListener
 {
     /// <summary>Drawn above the scene's own canvases, below the rewarded-video overlay.</summary>
     public const int SortOrder = 500;
@@ -82,11 +83,16 @@ public sealed class SettingsScreen : Behaviour
     {
         Build();
         Runtime.Settings.Changed += OnSettingChanged;
+        Runtime.Strings.Listen(this);
         ShowPage(0);
     }
 
     /// <inheritdoc />
-    protected override void OnDestroy() => Runtime.Settings.Changed -= OnSettingChanged;
+    protected override void OnDestroy()
+    {
+        Runtime.Settings.Changed -= OnSettingChanged;
+        Runtime.Strings.Forget(this);
+    }
 
     /// <inheritdoc />
     protected override void Update()
@@ -143,6 +149,9 @@ public sealed class SettingsScreen : Behaviour
 
     private void OnSettingChanged(SettingKey key) => Refresh();
 
+    /// <summary>The rows' values are shown in the new language at once (the labels follow by themselves).</summary>
+    public void OnLanguageChanged() => Refresh();
+
     private void Refresh()
     {
         if (GameObject.IsDestroyedOrPending) return;
@@ -173,7 +182,7 @@ public sealed class SettingsScreen : Behaviour
         var window = Widgets.Rect(Runtime, "Window", Transform, Centre, Centre, Vector2.Zero, new Vector2(WindowWidth, WindowHeight));
         Widgets.Fill(window, Color.White, 28);
         Widgets.Label(Widgets.Rect(Runtime, "Title", window.Transform, Centre, Centre, new Vector2(0, -286), new Vector2(640, 64)),
-            "Settings", 48, TextAlign.Center, Ink);
+            "", 48, TextAlign.Center, Ink).Key = "settings.title";
 
         var tabWidth = (WindowWidth - 40 - 8 * (m_pages.Count - 1)) / m_pages.Count;
         for (var i = 0; i < m_pages.Count; i++)
@@ -187,7 +196,9 @@ public sealed class SettingsScreen : Behaviour
                 m_chosen = -1;
                 ShowPage(page);
             });
-            m_tabs.Add((back, Widgets.Label(Widgets.Filling(Runtime, "Label", tab.Transform), m_pages[i].Title, 26, TextAlign.Center, Ink)));
+            var title = Widgets.Label(Widgets.Filling(Runtime, "Label", tab.Transform, 4), "", 26, TextAlign.Center, Ink);
+            title.Key = m_pages[i].TitleKey;
+            m_tabs.Add((back, title));
         }
 
         var most = 0;
@@ -197,7 +208,7 @@ public sealed class SettingsScreen : Behaviour
         var close = Widgets.Rect(Runtime, "btn_Back", window.Transform, Centre, Centre, new Vector2(0, 270), new Vector2(240, 72));
         m_backButton = Widgets.Fill(close, Color.FromHex("#43A047"), 20);
         Clickable(close, Close);
-        Widgets.Label(Widgets.Filling(Runtime, "Label", close.Transform), "Back", 34, TextAlign.Center, Color.White);
+        Widgets.Label(Widgets.Filling(Runtime, "Label", close.Transform), "", 34, TextAlign.Center, Color.White).Key = "settings.back";
     }
 
     private RowSlot BuildRow(Transform window, int index)
@@ -242,7 +253,7 @@ public sealed class SettingsScreen : Behaviour
             m_row = row;
             obj.SetActive(row != null);
             if (row == null) return;
-            label.Value = row.Label;
+            label.Key = row.Label;
             less.SetActive(row.Steps);
             more.SetActive(row.Steps);
         }

@@ -12,7 +12,7 @@ public sealed class ToggleRow : SettingRow
     public ToggleRow(string label, BoolSetting key) : base(label) => m_key = key;
 
     /// <inheritdoc />
-    public override string Value(Runtime runtime) => runtime.Settings.Get(m_key) ? "On" : "Off";
+    public override string Value(Runtime runtime) => runtime.Strings[runtime.Settings.Get(m_key) ? "settings.on" : "settings.off"];
 
     /// <inheritdoc />
     public override void Press(Runtime runtime) => runtime.Settings.Set(m_key, !runtime.Settings.Get(m_key));

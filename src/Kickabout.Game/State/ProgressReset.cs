@@ -24,7 +24,7 @@ public static class ProgressReset
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             runtime.Log.Warning($"progress not reset: the save could not be kept aside ({e.Message})");
-            return "Not reset: the old save could not be kept";
+            return runtime.Strings["settings.reset.failed"];
         }
         if (MVC.GetModel<GameModel>() is { } gm)
         {
@@ -35,6 +35,6 @@ public static class ProgressReset
             gm.Init();
         }
         runtime.Log.Info(kept != null ? $"progress reset; the old save is kept as {kept}" : "progress reset");
-        return kept != null ? "Done: old save kept as " + Path.GetFileName(kept) : "Done";
+        return kept != null ? runtime.Strings.Format("settings.reset.doneKept", Path.GetFileName(kept)) : runtime.Strings["settings.reset.done"];
     }
 }

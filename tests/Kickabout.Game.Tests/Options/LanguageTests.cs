@@ -4,14 +4,14 @@ using Kickabout.Engine.Localization;
 using Kickabout.Engine.Testing;
 using Kickabout.Engine.UI;
 using Kickabout.Game.Flow;
-using Kickabout.Game.Framework;
+using Kickabout.Game.Options;
 using Kickabout.Game.Menus;
 using Kickabout.Game.Runner;
 using Kickabout.Game.Tests.Support;
 using Kickabout.Game.World;
 using Xunit;
 
-namespace Kickabout.Game.Tests.Framework;
+namespace Kickabout.Game.Tests.Options;
 
 /// <summary>Both languages through every screen of the real content, and a change of language while a screen is open.</summary>
 public sealed class LanguageTests : GameTest
@@ -90,7 +90,7 @@ public sealed class LanguageTests : GameTest
     }
 
     [Fact]
-    public void The_stored_choice_wins_over_the_language_the_host_asks_for()
+    public void The_stored_choice_wins_over_the_language_the_host_asks_for_and_system_gives_it_back()
     {
         using var data = new TemporaryDirectory();
         using (var first = new ContentGame(data.Path))
@@ -98,25 +98,56 @@ public sealed class LanguageTests : GameTest
             first.Step();
             LanguageSetting.Choose(first.Runtime, LanguageChoice.English);
         }
-        using var again = new ContentGame(data.Path);
-        again.Step();
+        using (var again = new ContentGame(data.Path))
+        {
+            again.Step();
 
-        Assert.Equal(LanguageChoice.English, again.Runtime.Strings.Language);
-        Assert.Equal("Best: 0", again.View<UIMainMuen>().hightScore.Value);
+            Assert.Equal(LanguageChoice.English, again.Runtime.Strings.Language);
+            Assert.Equal("Best: 0", again.View<UIMainMuen>().hightScore.Value);
+            Assert.Contains("\"language\": \"en\"", System.IO.File.ReadAllText(System.IO.Path.Combine(data.Path, "settings.json")), System.StringComparison.Ordinal);
+            LanguageSetting.Choose(again.Runtime, LanguageSetting.System);
+            Assert.Equal(Repository.Language, again.Runtime.Strings.Language);
+        }
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(3)]
-    [InlineData(-1)]
-    public void A_stored_value_that_names_no_language_is_passed_over(int stored)
+    [InlineData("\"klingon\"")]
+    [InlineData("3")]
+    [InlineData("\"system\"")]
+    public void A_stored_value_that_names_no_language_is_passed_over(string stored)
     {
         using var data = new TemporaryDirectory();
-        using (var first = new ContentGame(data.Path)) first.Runtime.Preferences.SetInt(LanguageSetting.Key, stored);
-        using var again = new ContentGame(data.Path);
+        System.IO.File.WriteAllText(System.IO.Path.Combine(data.Path, "settings.json"), "{ \"version\": 1, \"language\": " + stored + " }");
+        using var game = new ContentGame(data.Path);
 
-        Assert.Null(LanguageSetting.Stored(again.Runtime));
-        Assert.Equal(Repository.Language, again.Runtime.Strings.Language);
+        Assert.Null(LanguageSetting.Stored(game.Runtime));
+        Assert.Equal(Repository.Language, game.Runtime.Strings.Language);
+    }
+
+    [Fact]
+    public void The_language_page_of_the_settings_screen_switches_everything_shown_at_once()
+    {
+        Start(LanguageChoice.SimplifiedChinese);
+        var menu = m_game.View<UIMainMuen>();
+        m_driver.Click("UIMainMuen/btn_Settings");
+        var screen = SettingsScreen.Open(Engine);
+        screen.ShowPage(screen.Pages.ToList().FindIndex(p => p.Title == "Language"));
+        Assert.Contains("跟随系统", ShownTexts());
+        Assert.Contains("设置", ShownTexts());
+
+        m_driver.Click("Settings/Window/Row_0/btn_More");   // system -> English
+
+        Assert.Equal(LanguageChoice.English, Engine.Strings.Language);
+        Assert.Equal("Best: 0", menu.hightScore.Value);
+        var shown = ShownTexts();
+        Assert.Contains("Settings", shown);
+        Assert.Contains("English", shown);
+        Assert.Contains("PLAY", shown);
+        Assert.All(shown, t => Assert.False(t.Any(c => c >= 0x2E80) && t != "简体中文", $"\"{t}\" is still shown in Chinese"));
+        m_driver.Click("Settings/Window/Row_0/btn_More");   // English -> 简体中文
+        Assert.Equal("最高分：0", menu.hightScore.Value);
+        Assert.Contains("简体中文", ShownTexts());
+        Assert.Empty(m_game.Errors.Lines);
     }
 
     // Menu, shop (each tab), tool shop with its notice, the run, pause, the countdown, the death
