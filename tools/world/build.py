@@ -593,7 +593,7 @@ def emitter(name, pos, **fields):
 def write_effects():
     # A crash: a white flash and chunks flung up and out, falling back; all gone within 0.5 s.
     write("templates/FX_ZhuangJi.json", obj("FX_ZhuangJi", components=[{"type": "Effect", "time": 0.5}], children=[
-        emitter("Flash", (0, 0.9, 0), Mesh="Sphere", Count=1, Lifetime=0.16, Velocity=(0, 0, 0), VelocitySpread=(0, 0, 0),
+        emitter("Flash", (0, 0.9, 0), Mesh="Sphere", Flash=True, Count=1, Lifetime=0.16, Velocity=(0, 0, 0), VelocitySpread=(0, 0, 0),
                 Gravity=(0, 0, 0), Colors=["#FFFFFF"], EndColor="#FFB23F", StartSize=1.6, EndSize=0.4),
         emitter("Chunks", (0, 0.9, 0), Count=22, Lifetime=0.42, LifetimeSpread=0.06, Velocity=(0, 3.5, 1.5),
                 VelocitySpread=(4.5, 2.5, 3), StartArea=(0.3, 0.4, 0.2), Gravity=(0, -14, 0), Spin=720,

@@ -13,6 +13,10 @@ namespace Kickabout.Engine.Rendering;
 /// </summary>
 public sealed class ParticleEmitter : Renderer
 {
+    // Under reduced motion: one particle in this many leaves, at this share of the speed.
+    private const int CalmShare = 4;
+    private const float CalmSpeed = 1f / 3f;
+
     private static ulong s_streams;
 
     private Particle[] _particles = [];
@@ -108,9 +112,23 @@ public sealed class ParticleEmitter : Renderer
         _burstDue = true;
     }
 
-    /// <summary>Emits <paramref name="count"/> particles now, as far as there is room.</summary>
+    /// <summary>A bright flash (one big, short particle): left out altogether under <see cref="RenderWorld.ReducedMotion"/>.</summary>
+    public bool Flash { get; set; }
+
+    /// <summary>
+    /// Emits <paramref name="count"/> particles now, as far as there is room. Under
+    /// <see cref="RenderWorld.ReducedMotion"/> a quarter of them (at least one) leave, at a third of
+    /// the speed and without spin, and a flash emits nothing.
+    /// </summary>
     public void Emit(int count)
     {
+        var calm = Runtime.RenderWorld.ReducedMotion;
+        if (calm)
+        {
+            if (Flash || count <= 0) return;
+            count = Math.Max(1, count / CalmShare);
+        }
+        var speed = calm ? CalmSpeed : 1f;
         if (_particles.Length < Capacity) Allocate();
         var origin = WorldSpace ? Transform.Position : Vector3.Zero;
         var axes = WorldSpace ? Transform.Rotation : Quaternion.Identity;
@@ -119,13 +137,13 @@ public sealed class ParticleEmitter : Renderer
         {
             ref var p = ref _particles[_alive];
             p.Position = origin + Vector3.Transform(Spread(StartArea) * scale, axes);
-            p.Velocity = Vector3.Transform((Velocity + Spread(VelocitySpread)) * scale, axes);
+            p.Velocity = Vector3.Transform((Velocity + Spread(VelocitySpread)) * scale * speed, axes);
             p.Life = MathF.Max(0.01f, Lifetime + _random.Range(-LifetimeSpread, LifetimeSpread));
             p.Age = 0;
             p.Color = Colors.Count == 0 ? Color.White : Colors[_random.Range(0, Colors.Count)];
             p.Axis = RandomAxis();
             p.Angle = Spin > 0 ? _random.Range(0f, MathF.Tau) : 0f;
-            p.SpinRate = Spin * (MathF.PI / 180f) * _random.Range(0.3f, 1f);
+            p.SpinRate = calm ? 0f : Spin * (MathF.PI / 180f) * _random.Range(0.3f, 1f);
             p.Size = WorldSpace ? MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)) : 1f;
             _alive++;
             Place(_alive - 1);

@@ -20,6 +20,12 @@ public sealed class RenderWorld
     /// <summary>Active lights.</summary>
     public IReadOnlyList<Light> Lights => _lights;
 
+    /// <summary>
+    /// When set, effects keep still: particle emitters send a few slow particles without spin, and
+    /// flashes (<see cref="ParticleEmitter.Flash"/>) are left out. Read as each burst is emitted.
+    /// </summary>
+    public bool ReducedMotion { get; set; }
+
     internal void Add(Renderer r) => _renderers.Add(r);
     internal void Remove(Renderer r) => _renderers.Remove(r);
     internal void Add(Camera c) => _cameras.Add(c);

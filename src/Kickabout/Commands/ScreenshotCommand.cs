@@ -74,7 +74,7 @@ public static class ScreenshotCommand
         var isIndex = int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out var index);
         var file = isIndex ? null : SceneFile(scene, host.ContentRoot);
 
-        using var session = WindowSession.Open(host, window, muted: true, silent: true, isIndex ? o => GameHost.Start(o) : GameHost.Create);
+        using var session = WindowSession.Open(host, window, muted: false, silent: true, isIndex ? o => GameHost.Start(o) : GameHost.Create);
         if (stats != null) session.AtEnd = () => stats.Write(statsFile!);
         var runtime = session.Runtime;
         var autoplayer = parse.GetValue(s_autoplay) ? new Autoplayer(runtime, host.Seed) : null;

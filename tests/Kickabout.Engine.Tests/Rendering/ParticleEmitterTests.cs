@@ -1,4 +1,5 @@
 using System;
+using System.Linq;
 using System.Numerics;
 using Kickabout.Engine.Rendering;
 using Kickabout.Engine.Scenes;
@@ -57,6 +58,36 @@ public sealed class ParticleEmitterTests : IDisposable
         _runtime.Step(Dt);
         Assert.Equal(8, _emitter.AliveCount);
         Assert.All(_emitter.Matrices.ToArray(), m => Assert.Equal(new Vector3(-5, 0, 0), m.Translation));
+    }
+
+    [Theory]
+    [InlineData(false, 8, 0.4f)]
+    [InlineData(true, 2, 0.4f / 3)]
+    public void Reduced_motion_sends_a_quarter_of_a_burst_slowly_and_without_spin(bool reduced, int alive, float travelled)
+    {
+        _runtime.RenderWorld.ReducedMotion = reduced;
+        _emitter.Spin = 720;
+        _holder.SetActive(true);
+        _runtime.Step(Dt);
+        var before = _emitter.Matrices.ToArray().Select(m => m.M12 / new Vector3(m.M11, m.M12, m.M13).Length()).ToArray();
+        _runtime.Step(Dt);
+
+        Assert.Equal(alive, _emitter.AliveCount);
+        Assert.All(_emitter.Matrices.ToArray(), m => Assert.Equal(travelled, m.Translation.Z, 4));
+        // Unspun, a particle keeps its orientation from frame to frame.
+        var after = _emitter.Matrices.ToArray().Select(m => m.M12 / new Vector3(m.M11, m.M12, m.M13).Length()).ToArray();
+        Assert.Equal(reduced, before.Zip(after).All(p => MathF.Abs(p.First - p.Second) < 1e-4f));
+    }
+
+    [Fact]
+    public void Under_reduced_motion_a_flash_is_left_out()
+    {
+        _runtime.RenderWorld.ReducedMotion = true;
+        _emitter.Flash = true;
+        _holder.SetActive(true);
+        _runtime.Step(Dt);
+
+        Assert.Equal(0, _emitter.AliveCount);
     }
 
     [Fact]
