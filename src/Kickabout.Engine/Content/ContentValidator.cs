@@ -7,7 +7,7 @@ namespace Kickabout.Engine.Content;
 
 /// <summary>
 /// Loads every content file under a directory and reports what is wrong with each, for the
-/// <c>validate</c> command. Scenes, templates, animation clips and materials are recognised by their
+/// <c>validate</c> command. Scenes, templates, animation clips, meshes and materials are recognised by their
 /// folder under the content root, fonts, images and sounds by their extension; other files are left
 /// to the game's own checks.
 /// </summary>
@@ -17,7 +17,7 @@ public static class ContentValidator
     private static readonly string[] AssetExtensions = [".otf", ".ttf", ".png", ".wav", ".ogg"];
 
     /// <summary>
-    /// Loads every scene, template, clip and material file under <paramref name="directory"/> (inside
+    /// Loads every scene, template, clip, mesh and material file under <paramref name="directory"/> (inside
     /// the content root of <paramref name="runtime"/>) and returns one line "FILE: JSON-PATH: what is
     /// wrong" per fault, sorted; empty when all of it loads.
     /// </summary>
@@ -68,6 +68,9 @@ public static class ContentValidator
                 return resources.LoadTemplate(relative);
             case "clips":
                 resources.LoadAnimationClip(name);
+                break;
+            case "meshes":
+                resources.TryLoadMesh(name);
                 break;
             case "materials":
                 CheckTexture(resources, resources.LoadMaterial(name), relative, "$");

@@ -63,6 +63,7 @@ public sealed class ContentValidationTests
     [InlineData("FontSizeHuge", "templates/Banner.json", "$.children[0].components[1].FontSize", "2147483647 is outside -1,000,000..1,000,000")]
     [InlineData("FontSizeNegative", "templates/Banner.json", "$.children[0].components[1].FontSize", "-40 is outside 1..1000")]
     [InlineData("PatternBlocksEveryLane", "templates/run/RoadSystem.json", "$.children[0].components[0].Patterns[0]", "no clean way through at the runner's top speed from lanes 0, 1, 2")]
+    [InlineData("MeshIndexOutOfRange", "meshes/Shard.json", "$.Indices", "entry 2 is not a vertex index below 3")]
     [InlineData("RandomBytesFont", "fonts/kickabout.otf", "$", "not an OpenType or TrueType font")]
     [InlineData("CutFont", "fonts/kickabout.otf", "$", "lies past the end of the file")]
     [InlineData("WavClaiming4GB", "sounds/Se_UI_Button.wav", "$", "the data chunk claims 4294967295 bytes")]
