@@ -19,7 +19,7 @@ public static class SimCommand
     public static Command Create()
     {
         var script = new Option<FileInfo?>("--script") { Description = "An input script to play, one command a line (docs/sim.md)." };
-        var dataDir = new Option<DirectoryInfo?>("--data-dir") { Description = "Keep preferences here instead of a fresh temporary directory." };
+        var dataDir = PathOptions.Folder(new Option<string?>("--data-dir") { Description = "Keep preferences here instead of a fresh temporary directory.", HelpName = "DIR" });
         var content = new Option<DirectoryInfo?>("--content") { Description = $"The content directory (default: ${ContentLocator.EnvironmentVariable}, else the nearest 'content' folder)." };
         var frames = new Option<int>("--frames")
         {
@@ -57,7 +57,7 @@ public static class SimCommand
         return command;
     }
 
-    private static int Run(FileInfo? scriptFile, DirectoryInfo? dataDir, DirectoryInfo? contentDir, int frames, ulong seed, AdsMode ads, SimOptions options)
+    private static int Run(FileInfo? scriptFile, string? dataDir, DirectoryInfo? contentDir, int frames, ulong seed, AdsMode ads, SimOptions options)
     {
         var contentRoot = ContentLocator.Find(contentDir?.FullName)
                           ?? throw new HostException($"no content folder found; pass --content DIR or set ${ContentLocator.EnvironmentVariable}");
@@ -84,7 +84,7 @@ public static class SimCommand
         options = options with { LogSinks = [new TextWriterLogSink(Console.Error, minimum: LogLevel.Warning)] };
         try
         {
-            var mismatch = SimPlayer.Play(script, contentRoot, (dataDir ?? temporary)!.FullName, Console.Out, ads, options);
+            var mismatch = SimPlayer.Play(script, contentRoot, dataDir != null ? Path.GetFullPath(dataDir) : temporary!.FullName, Console.Out, ads, options);
             if (mismatch == null) return 0;
             Terminal.Say($"{scriptFile}: the replay differs from the recording at {mismatch}");
             return ContentError;
