@@ -31,6 +31,7 @@ public sealed class Runtime : IDisposable
     private long _nextCreationOrder;
     private readonly IGraphicsBackend? _graphics;
     private readonly FileLogSink? _logFile;
+    private readonly System.Collections.Generic.Dictionary<string, DocumentFile> _documents = new(StringComparer.Ordinal);
 
     /// <summary>Builds a runtime; no scene is loaded until <see cref="SceneManager.StartWith"/>.</summary>
     public Runtime(RuntimeOptions options)
@@ -108,6 +109,9 @@ public sealed class Runtime : IDisposable
     /// <summary>The player's settings (volumes, display, comfort), kept apart from the preferences.</summary>
     public Settings Settings { get; }
 
+    /// <summary>The wall clock (the date of a record, the day's road), never the game's time.</summary>
+    public TimeProvider Clock => Options.Clock;
+
     /// <summary>Content by path.</summary>
     public Resources Resources { get; }
 
@@ -133,6 +137,21 @@ public sealed class Runtime : IDisposable
 
     /// <summary>True once the game asked to end (its quit button); the host ends the frame loop as if the window had been closed.</summary>
     public bool QuitRequested { get; private set; }
+
+    /// <summary>
+    /// The game's own file <paramref name="fileName"/> beside the preferences, opened on first use and
+    /// kept for the runtime's life: flushed with the preferences on scene change, disposed with the runtime.
+    /// </summary>
+    public DocumentFile Document(string fileName)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(fileName);
+        if (!_documents.TryGetValue(fileName, out var document))
+        {
+            document = new DocumentFile(Options.DataDirectory, fileName, Log);
+            _documents.Add(fileName, document);
+        }
+        return document;
+    }
 
     /// <summary>Asks the host to end the game after this frame.</summary>
     public void Quit() => QuitRequested = true;
@@ -175,6 +194,7 @@ public sealed class Runtime : IDisposable
         {
             Preferences.Flush();
             Settings.Flush();
+            foreach (var document in _documents.Values) document.Flush();
         }
         Stats.LiveObjects = Lifecycle.LiveObjectCount;
         _graphics?.Render(this);
@@ -213,6 +233,7 @@ public sealed class Runtime : IDisposable
         if (s_current.Value == this) s_current.Value = null;
         Preferences.Dispose();
         Settings.Dispose();
+        foreach (var document in _documents.Values) document.Dispose();
         _graphics?.Dispose();
         Audio.Dispose();
         if (_logFile == null) return;

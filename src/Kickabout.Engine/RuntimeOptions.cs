@@ -51,6 +51,9 @@ public sealed record RuntimeOptions
     /// <summary>The language to show ("en", "zh-Hans"); null or one without a table shows English.</summary>
     public string? Language { get; init; }
 
+    /// <summary>The wall clock, for what the game dates (its records, the day's road); tests pass one of their own.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
     /// <summary>The sound output; a recording <see cref="NullAudioDevice"/> when null.</summary>
     public IAudioDevice? Audio { get; init; }
 }

@@ -145,6 +145,14 @@ def main_menu():
         node("btn_Quit", [rect(BOTTOM_LEFT, (24, -24), (150, 64)), image_comp(PANEL, None, 20),
                           {"type": "Button", "OnClick": [click(f"{ui}/btn_Quit", "OnQuitClick")]}, {"type": "QuitButton"}],
              [label("Text", Key("menu.quit"), rect(stretch=FILL, size=(0, 0)), 32, WHITE)]),
+        # The records and the day's road sit in the corner opposite Quit, clear of PLAY in both
+        # window shapes (in a portrait window PLAY ends 170 units from the right edge).
+        node("btn_Daily", [rect(BOTTOM_RIGHT, (-24, -100), (140, 64)), image_comp(BLUE, None, 20),
+                           {"type": "Button", "OnClick": [click(f"{ui}/btn_Daily", "OnDailyClick")]}, {"type": "DailyStarter"}],
+             [label("Text", Key("menu.daily"), rect(stretch=FILL, size=(0, 0)), 28, WHITE)]),
+        node("btn_Records", [rect(BOTTOM_RIGHT, (-24, -24), (140, 64)), image_comp(PANEL, None, 20),
+                             {"type": "Button", "OnClick": [click(f"{ui}/btn_Records", "OnRecordsClick")]}, {"type": "RecordsOpener"}],
+             [label("Text", Key("menu.records"), rect(stretch=FILL, size=(0, 0)), 26, WHITE)]),
     ])
     # A smaller figure, looked at less steeply, fits between the best score and the PLAY button
     # with room to spare in a landscape window.

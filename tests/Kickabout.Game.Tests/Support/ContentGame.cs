@@ -1,7 +1,9 @@
 using System;
 using System.Numerics;
 using Kickabout.Engine;
+using Kickabout.Engine.Diagnostics;
 using Kickabout.Engine.Scenes;
+using Kickabout.Engine.Timing;
 using Kickabout.Game.Framework;
 using Kickabout.Game.Menus;
 using Kickabout.Game.State;
@@ -23,20 +25,30 @@ public sealed class ContentGame : IDisposable
     /// <summary>A game keeping its preferences in <paramref name="dataDirectory"/>, which outlives it (for restarts).</summary>
     public ContentGame(string dataDirectory) : this(dataDirectory, Repository.Language) { }
 
-    /// <summary>A game shown in <paramref name="language"/> unless its stored values choose another; its own data directory when <paramref name="dataDirectory"/> is null.</summary>
-    public ContentGame(string? dataDirectory, string language)
+    /// <summary>
+    /// A game shown in <paramref name="language"/> unless its stored values choose another; its own data
+    /// directory when <paramref name="dataDirectory"/> is null; on the wall clock <paramref name="clock"/>
+    /// (a fixed day by default) with the launch seed <paramref name="seed"/>.
+    /// </summary>
+    public ContentGame(string? dataDirectory, string language, TimeProvider? clock = null, ulong seed = 1)
     {
         if (dataDirectory == null)
         {
             m_ownData = new TemporaryDirectory();
             dataDirectory = m_ownData.Path;
         }
-        Runtime = Start(dataDirectory, language);
+        Runtime = Start(dataDirectory, language, clock ?? new FixedClock(Day), seed);
     }
+
+    /// <summary>The day a game's wall clock shows unless a test gives it another.</summary>
+    public static readonly DateTimeOffset Day = new(2026, 3, 14, 9, 30, 0, TimeSpan.Zero);
 
     public Runtime Runtime { get; }
 
     public RecordingLogSink Errors { get; } = new();
+
+    /// <summary>Every line logged, warnings included.</summary>
+    public ListLogSink Log { get; } = new();
 
     public GameModel Model => MVC.GetModel<GameModel>()!;
 
@@ -82,6 +94,10 @@ public sealed class ContentGame : IDisposable
         m_ownData?.Dispose();
     }
 
-    private Runtime Start(string dataDirectory, string language) =>
-        GameHost.Start(new RuntimeOptions { ContentRoot = Repository.Content, Language = language, DataDirectory = dataDirectory }, r => r.Log.AddSink(Errors));
+    private Runtime Start(string dataDirectory, string language, TimeProvider clock, ulong seed) =>
+        GameHost.Start(new RuntimeOptions { ContentRoot = Repository.Content, Language = language, DataDirectory = dataDirectory, Clock = clock, Seed = seed }, r =>
+        {
+            r.Log.AddSink(Errors);
+            r.Log.AddSink(Log);
+        });
 }
