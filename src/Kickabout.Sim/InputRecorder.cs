@@ -5,6 +5,7 @@ using System.Numerics;
 using System.Text;
 using Kickabout.Engine;
 using Kickabout.Engine.Input;
+using Kickabout.Game.Options;
 
 namespace Kickabout.Sim;
 
@@ -42,6 +43,8 @@ public sealed class InputRecorder
         // Every stored value the game starts from: the balance, the best, and what the player owns and has earned.
         foreach (var key in runtime.Preferences.Keys())
             Line(m_header, string.Create(CultureInfo.InvariantCulture, $"pref {key} {runtime.Preferences.GetInt(key)}"));
+        // And the settings that shape play (how far a swipe must go, among others), as the session uses them.
+        foreach (var key in SettingKeys.All) Line(m_header, $"setting {key.Name} {runtime.Settings.GetJson(key)}");
     }
 
     /// <summary>Records the frame just stepped; call after every step.</summary>

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Kickabout.Engine;
+using Kickabout.Game.Options;
 
 namespace Kickabout.Sim;
 
@@ -24,6 +25,8 @@ public sealed class ScriptFeeder
         m_runtime = runtime;
         runtime.Input.Injector.SetScreenSize(script.Width, script.Height);
         foreach (var (key, value) in script.Preferences) runtime.Preferences.SetInt(key, value);
+        // For this session only: a replay never writes the player's settings. The parser checked them.
+        foreach (var (name, value) in script.Settings) runtime.Settings.TryOverrideJson(SettingKeys.Find(name)!, value);
     }
 
     /// <summary>State hashes compared so far.</summary>

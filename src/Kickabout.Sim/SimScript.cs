@@ -9,9 +9,10 @@ public sealed class SimScript
     public const float DefaultDt = 1f / 60;
 
     public SimScript(string file, ulong seed, float dt, int width, int height, long? until, IReadOnlyList<SimAction> actions,
-        IReadOnlyList<KeyValuePair<string, int>>? preferences = null)
+        IReadOnlyList<KeyValuePair<string, int>>? preferences = null, IReadOnlyList<KeyValuePair<string, string>>? settings = null)
     {
         Preferences = preferences ?? Array.Empty<KeyValuePair<string, int>>();
+        Settings = settings ?? Array.Empty<KeyValuePair<string, string>>();
         File = file;
         Seed = seed;
         Dt = dt;
@@ -40,6 +41,9 @@ public sealed class SimScript
 
     /// <summary>Stored values the game starts with (<c>pref KEY N</c>), as a recording found them.</summary>
     public IReadOnlyList<KeyValuePair<string, int>> Preferences { get; }
+
+    /// <summary>Settings the game plays with (<c>setting KEY VALUE</c>, the value as in <c>settings.json</c>), as a recording found them.</summary>
+    public IReadOnlyList<KeyValuePair<string, string>> Settings { get; }
 
     /// <summary>The last frame stepped: <c>until</c>, or the last frame an action needs.</summary>
     public long LastFrame { get; }

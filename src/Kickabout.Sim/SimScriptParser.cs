@@ -5,6 +5,7 @@ using System.IO;
 using System.Text;
 using System.Linq;
 using Kickabout.Engine.Input;
+using Kickabout.Game.Options;
 
 namespace Kickabout.Sim;
 
@@ -14,7 +15,7 @@ namespace Kickabout.Sim;
 /// <c>at F key K</c> (K one of <see cref="ScriptKeys"/>, <c>shift+Tab</c> with shift held), <c>at F pad BUTTON</c>,
 /// <c>at F stick X Y</c>, <c>at F down X Y</c>, <c>at F move X Y</c>, <c>at F up</c>,
 /// <c>at F swipe X1 Y1 X2 Y2 N</c>, <c>at F click PATH</c>, <c>at F click @Method</c>, <c>at F dump</c>,
-/// and as recordings write them <c>pref KEY N</c>, <c>at F dt S</c>, <c>at F hash H</c>, <c>at F blur</c>, <c>at F size WxH</c>.
+/// and as recordings write them <c>pref KEY N</c>, <c>setting KEY VALUE</c>, <c>at F dt S</c>, <c>at F hash H</c>, <c>at F blur</c>, <c>at F size WxH</c>.
 /// </summary>
 public static class SimScriptParser
 {
@@ -98,6 +99,7 @@ public static class SimScriptParser
         private readonly List<SimAction> m_actions = new();
         private readonly Dictionary<string, int> m_settingLines = new(StringComparer.Ordinal);
         private readonly List<KeyValuePair<string, int>> m_preferences = new();
+        private readonly List<KeyValuePair<string, string>> m_settings = new();
         private ulong m_seed = 1;
         private float m_dt = SimScript.DefaultDt;
         private int m_width = 1280;
@@ -137,11 +139,17 @@ public static class SimScriptParser
                     m_preferences.Add(new(words[1], int.TryParse(words[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var stored)
                         ? stored : throw Fail(line, $"pref value {Quote(words[2])} is not a whole number")));
                     break;
+                case "setting":
+                    Arity(line, words, 3, "setting KEY VALUE");
+                    var key = SettingKeys.Find(words[1]) ?? throw Fail(line, $"no setting {Quote(words[1])}");
+                    if (!key.Accepts(words[2])) throw Fail(line, $"setting {words[1]} {Quote(words[2])} is not {key.Expected}");
+                    m_settings.Add(new(words[1], words[2]));
+                    break;
                 case "at":
                     ParseAt(line, words, content);
                     break;
                 default:
-                    throw Fail(line, $"unknown command {Quote(words[0])} (seed, dt, size, until, pref, at)");
+                    throw Fail(line, $"unknown command {Quote(words[0])} (seed, dt, size, until, pref, setting, at)");
             }
         }
 
@@ -152,7 +160,7 @@ public static class SimScriptParser
                     throw Fail(action.Line, $"frame {action.Frame} is after 'until {until}' (line {m_untilLine})");
             // OrderBy is stable: actions of one frame keep their script order.
             var ordered = m_actions.OrderBy(static a => a.Frame).ToList();
-            return new SimScript(file, m_seed, m_dt, m_width, m_height, m_until, ordered, m_preferences);
+            return new SimScript(file, m_seed, m_dt, m_width, m_height, m_until, ordered, m_preferences, m_settings);
         }
 
         private void ParseAt(int line, string[] words, string content)

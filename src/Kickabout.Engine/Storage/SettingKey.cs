@@ -17,6 +17,20 @@ public abstract class SettingKey
     /// <summary>What a sound value looks like, for the warning about a bad one ("a whole number from 0 to 100").</summary>
     public abstract string Expected { get; }
 
+    /// <summary>True when <paramref name="json"/>, a value as written in the file (<c>35</c>, <c>"windowed"</c>), is one this key takes.</summary>
+    public bool Accepts(string json)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            return TryRead(document.RootElement, out _);
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
     internal abstract object DefaultBoxed { get; }
 
     internal abstract bool TryRead(JsonElement value, out object read);

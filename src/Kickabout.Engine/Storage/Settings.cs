@@ -65,6 +65,42 @@ public sealed class Settings : IDisposable
         lock (_gate) return _overrides.TryGetValue(key.Name, out var overridden) ? overridden : StoredLocked(key);
     }
 
+    /// <summary>The value of <paramref name="key"/> in this session as it would stand in the file (<c>35</c>, <c>true</c>, <c>"windowed"</c>).</summary>
+    public string GetJson(SettingKey key)
+    {
+        var value = GetValue(key);
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer)) key.Write(json, value);
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>
+    /// Uses the value written as <paramref name="json"/> (as in the file) for this session only;
+    /// false, changing nothing, when it is not a value <paramref name="key"/> takes.
+    /// </summary>
+    public bool TryOverrideJson(SettingKey key, string json)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        object value;
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            if (!key.TryRead(document.RootElement, out value)) return false;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+        bool changed;
+        lock (_gate)
+        {
+            changed = !Equals(_overrides.TryGetValue(key.Name, out var o) ? o : StoredLocked(key), value);
+            _overrides[key.Name] = value;
+        }
+        if (changed) Changed?.Invoke(key);
+        return true;
+    }
+
     /// <summary>True when this session overrides <paramref name="key"/> (the value is not the stored one).</summary>
     public bool IsOverridden(SettingKey key)
     {

@@ -44,5 +44,13 @@ public static class SettingKeys
 
     /// <summary>Every key above, in the order declared (for reports such as the sim's dumps).</summary>
     public static IReadOnlyList<SettingKey> All { get; } =
-        [MusicVolume, EffectsVolume, Mute, DisplayMode, VSync, FrameCap, ShowFps, SwipeDistance, ReducedMotion, HighContrast];
+        [MusicVolume, EffectsVolume, Mute, DisplayMode, VSync, FrameCap, ShowFps, SwipeDistance, ReducedMotion, Language, HighContrast];
+
+    /// <summary>The key named <paramref name="name"/> in the file, or null.</summary>
+    public static SettingKey? Find(string name)
+    {
+        foreach (var key in All)
+            if (key.Name == name) return key;
+        return null;
+    }
 }

@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using System.Linq;
 using System.Text.Json;
+using Kickabout.Game.Options;
 using Kickabout.Game.Tests.Support;
 using Kickabout.Sim;
 using Xunit;
@@ -51,6 +52,27 @@ public sealed class ReplayTests : GameTest
         Assert.NotNull(mismatch);
         Assert.InRange(mismatch.Frame, frame, frame + InputRecorder.HashEvery);
         Assert.Equal(0, mismatch.Frame % InputRecorder.HashEvery);
+    }
+
+    [Fact]
+    public void A_recording_carries_the_settings_it_was_played_with_and_its_replay_uses_them_for_itself_alone()
+    {
+        using (var played = new ContentGame())
+        {
+            played.Runtime.Settings.Set(SettingKeys.SwipeDistance, 35);
+            var recorder = new InputRecorder(played.Runtime, 1);
+            played.Step();
+            recorder.AfterFrame();
+            recorder.Write(Recording);
+        }
+        Assert.Contains("setting swipeDistance 35", File.ReadAllText(Recording), StringComparison.Ordinal);
+        Assert.Contains("setting displayMode \"windowed\"", File.ReadAllText(Recording), StringComparison.Ordinal);
+
+        using var replay = new ContentGame();
+        _ = new ScriptFeeder(SimScriptParser.Parse("run.sim", File.ReadAllText(Recording)), replay.Runtime);
+
+        Assert.Equal(35, replay.Runtime.Settings.Get(SettingKeys.SwipeDistance));
+        Assert.True(replay.Runtime.Settings.IsOverridden(SettingKeys.SwipeDistance));
     }
 
     private static JsonElement Summary(SimScript script, SimOptions options, out HashMismatch? mismatch)

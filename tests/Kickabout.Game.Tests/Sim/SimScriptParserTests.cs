@@ -12,12 +12,12 @@ public sealed class SimScriptParserTests
     [InlineData("at 9223372036854775807 dump", "s.sim:1: frame '9223372036854775807' must be a whole number from 1 to 10000000")]
     [InlineData("until 10000001", "s.sim:1: frame '10000001' must be a whole number from 1 to 10000000")]
     [InlineData("at 3 swipe 1 2 3 4 2000000000", "s.sim:1: swipe frame count '2000000000' must be a whole number from 1 to 600")]
-    [InlineData("jump\u001b[2J", "s.sim:1: unknown command 'jump\\u001B[2J' (seed, dt, size, until, pref, at)")]
+    [InlineData("jump\u001b[2J", "s.sim:1: unknown command 'jump\\u001B[2J' (seed, dt, size, until, pref, setting, at)")]
     [InlineData("at 3 click Canvas/\u0007bell", "s.sim:1: click target 'Canvas/\\u0007bell' is over 256 characters or holds control characters")]
     [InlineData("# keys\n\nat 3 key Q", "s.sim:3: key 'Q' is not one of W A S D Space Escape P Up Down Left Right Enter Tab Backspace 1 2 3, with shift+ before it for shift held")]
     [InlineData("at 3 pad Z", "s.sim:1: pad button 'Z' is not one of A B X Y LB RB Start Back DPadUp DPadDown DPadLeft DPadRight StickUp StickDown StickLeft StickRight")]
     [InlineData("at 3 stick 2 0", "s.sim:1: stick X and Y run from -1 to 1")]
-    [InlineData("jump 3", "s.sim:1: unknown command 'jump' (seed, dt, size, until, pref, at)")]
+    [InlineData("jump 3", "s.sim:1: unknown command 'jump' (seed, dt, size, until, pref, setting, at)")]
     [InlineData("at 3 fly", "s.sim:1: unknown action 'fly' (key, pad, stick, down, move, up, swipe, click, dump, dt, hash, blur, size)")]
     [InlineData("at 3 swipe 1 2 3 4", "s.sim:1: expected 'at F swipe X1 Y1 X2 Y2 N'")]
     [InlineData("at 3 swipe 1 2 3 4 0", "s.sim:1: swipe frame count '0' must be a whole number from 1 to 600")]
@@ -30,6 +30,9 @@ public sealed class SimScriptParserTests
     [InlineData("at 3 dt 0", "s.sim:1: dt must be above 0")]
     [InlineData("at 3 hash 12zz", "s.sim:1: hash '12zz' is not a hexadecimal number")]
     [InlineData("pref coin lots", "s.sim:1: pref value 'lots' is not a whole number")]
+    [InlineData("setting loudness 3", "s.sim:1: no setting 'loudness'")]
+    [InlineData("setting swipeDistance 99", "s.sim:1: setting swipeDistance '99' is not a whole number from 10 to 60")]
+    [InlineData("setting displayMode windowed", "s.sim:1: setting displayMode 'windowed' is not one of windowed, borderless, fullscreen")]
     [InlineData("at 3 size 0x9", "s.sim:1: size '0x9' is not WIDTHxHEIGHT")]
     [InlineData("until 5\nat 6 dump", "s.sim:2: frame 6 is after 'until 5' (line 1)")]
     [InlineData("until 9\nat 6 swipe 0 0 9 9 3", "s.sim:2: frame 10 is after 'until 9' (line 1)")]
@@ -47,7 +50,7 @@ public sealed class SimScriptParserTests
 
         var error = Assert.Throws<SimScriptException>(() => SimScriptParser.Parse("s.sim", word));
 
-        Assert.Equal($"s.sim:1: unknown command '{word[..SimScriptParser.MaxEcho]}…' (1000000 characters) (seed, dt, size, until, pref, at)", error.Message);
+        Assert.Equal($"s.sim:1: unknown command '{word[..SimScriptParser.MaxEcho]}…' (1000000 characters) (seed, dt, size, until, pref, setting, at)", error.Message);
     }
 
     [Fact]
