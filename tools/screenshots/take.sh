@@ -22,6 +22,7 @@ shot() { # name scene frames extra-options...
 }
 
 shot menu 1 120
+shot settings 1 60 --tap UIMainMuen/btn_Settings
 shot shop 2 120
 shot toolshop 3 120
 shot run 4 300 --autoplay

@@ -3,7 +3,7 @@
 Usage: python3 -m tools.ui.icons [CONTENT_DIR]   (from the repository root; default: content/)
 
 Writes textures/hud/icon_clock.png, icon_distance.png, icon_purse.png, icon_mute.png, icon_gear.png,
-the window's icon textures/app/icon.png and, for the shop,
+the window's icon textures/app/icon.png (the plain football) and, for the shop,
 textures/shop/ball_normal.png, ball_fire.png, ball_color.png and kit_normal.png, kit_brazil.png,
 kit_germany.png (the footballs' and kits' looks as tools/figure/figure.py colours them), with the
 menu sprites' kit, tools/common/images.py.
@@ -130,16 +130,8 @@ def mute(path):
 
 
 def app_icon(path):
-    """The window's icon: a football on a green disc."""
-    c = Canvas(64, 64)
-    draw(c, circle(32, 32, 31), hexcolor("#2E7D32"))
-    draw(c, ring(32, 32, 31, 28), hexcolor("#A5D6A7"))
-    draw(c, circle(32, 32, 21), hexcolor("#F7F7F7"))
-    draw(c, polygon([(32 + 8 * math.cos(a), 32 + 8 * math.sin(a)) for a in (-math.pi / 2 + i * 2 * math.pi / 5 for i in range(5))]), hexcolor("#1C1C1C"))
-    for i in range(5):
-        a = -math.pi / 2 + i * 2 * math.pi / 5
-        draw(c, segment(32 + 8 * math.cos(a), 32 + 8 * math.sin(a), 32 + 19 * math.cos(a), 32 + 19 * math.sin(a), 1.3), hexcolor("#1C1C1C"))
-    c.save(path)
+    """The window's icon: the game's own black-and-white football."""
+    football(path, "#1C1C1C", ["#F7F7F7"])
 
 
 def main():

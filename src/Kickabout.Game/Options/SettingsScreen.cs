@@ -185,6 +185,8 @@ public sealed class SettingsScreen : Behaviour, ILanguageListener
             "", 48, TextAlign.Center, Ink).Key = "settings.title";
 
         var tabWidth = (WindowWidth - 40 - 8 * (m_pages.Count - 1)) / m_pages.Count;
+        // More pages make narrower tabs: the titles shrink with them, so an eight-letter one still fits.
+        var tabFont = MathF.Min(26, tabWidth * 0.21f);
         for (var i = 0; i < m_pages.Count; i++)
         {
             var x = -WindowWidth / 2 + 20 + tabWidth / 2 + i * (tabWidth + 8);
@@ -196,7 +198,7 @@ public sealed class SettingsScreen : Behaviour, ILanguageListener
                 m_chosen = -1;
                 ShowPage(page);
             });
-            var title = Widgets.Label(Widgets.Filling(Runtime, "Label", tab.Transform, 4), "", 26, TextAlign.Center, Ink);
+            var title = Widgets.Label(Widgets.Filling(Runtime, "Label", tab.Transform, 4), "", tabFont, TextAlign.Center, Ink);
             title.Key = m_pages[i].TitleKey;
             m_tabs.Add((back, title));
         }
