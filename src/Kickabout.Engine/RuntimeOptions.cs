@@ -1,8 +1,8 @@
 using System;
 using System.Collections.Generic;
-using System.Reflection;
 using Kickabout.Engine.Ads;
 using Kickabout.Engine.Audio;
+using Kickabout.Engine.Content;
 using Kickabout.Engine.Diagnostics;
 using Kickabout.Engine.Input;
 using Kickabout.Engine.Rendering;
@@ -25,10 +25,10 @@ public sealed record RuntimeOptions
     public string? SettingsDirectory { get; init; }
 
     /// <summary>
-    /// Assemblies whose non-abstract component types content files may name, besides the engine's
-    /// own (the host registers the game assembly here).
+    /// The types content files may name or fill besides the engine's own (the host registers the
+    /// game's catalog here).
     /// </summary>
-    public IReadOnlyList<Assembly> ComponentAssemblies { get; init; } = Array.Empty<Assembly>();
+    public IReadOnlyList<ContentCatalog> ContentTypes { get; init; } = Array.Empty<ContentCatalog>();
 
     /// <summary>
     /// Where log lines go from the first one on (the host passes a <see cref="TextWriterLogSink"/> over

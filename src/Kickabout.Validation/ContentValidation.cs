@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.IO;
 using Kickabout.Engine;
 using Kickabout.Engine.Content;
 using Kickabout.Game.Framework;
@@ -17,7 +18,7 @@ public static class ContentValidation
         var content = ContentValidator.LoadAll(runtime, root);
         problems.UnionWith(content.Problems);
         CheckBuildOrder(root, problems);
-        GameContentChecks.Run(runtime, content, CodeStrings.Read(GameAssembly.Assembly.Location), problems);
+        GameContentChecks.Run(runtime, content, GameCodeStrings(), problems);
         return problems;
     }
 
@@ -34,5 +35,13 @@ public static class ContentValidation
         {
             problems.Add(e.Message);
         }
+    }
+
+    // The game's string literals, read from its assembly file; a native build has no such file and
+    // checks the content alone (its strings were checked when the same code was built as assemblies).
+    private static IReadOnlyCollection<string> GameCodeStrings()
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, GameAssembly.Assembly.GetName().Name + ".dll");
+        return File.Exists(file) ? CodeStrings.Read(file) : Array.Empty<string>();
     }
 }

@@ -1,12 +1,13 @@
 using System;
 using System.Collections.Generic;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kickabout.Engine.Content;
 
 /// <summary>A component of a parsed template: its type, the object it sits on and the field values content gives it.</summary>
 public sealed class ComponentModel
 {
-    internal ComponentModel(string file, Type type, int node, IReadOnlyList<Assignment> assignments)
+    internal ComponentModel(string file, [DynamicallyAccessedMembers(ContentType.Members)] Type type, int node, IReadOnlyList<Assignment> assignments)
     {
         File = file;
         Type = type;
@@ -18,6 +19,7 @@ public sealed class ComponentModel
     public string File { get; }
 
     /// <summary>The component's type, from the allow-list.</summary>
+    [DynamicallyAccessedMembers(ContentType.Members)]
     public Type Type { get; }
 
     /// <summary>The field values written for it, in file order.</summary>

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Kickabout.Engine.Content;
@@ -9,7 +10,7 @@ internal sealed class ContentMembers
 {
     private readonly Dictionary<Type, Dictionary<string, ContentMember>> _tables = new();
 
-    public IReadOnlyDictionary<string, ContentMember> For(Type type)
+    public IReadOnlyDictionary<string, ContentMember> For([DynamicallyAccessedMembers(ContentType.Members)] Type type)
     {
         if (_tables.TryGetValue(type, out var table)) return table;
         table = new Dictionary<string, ContentMember>(StringComparer.Ordinal);

@@ -7,14 +7,12 @@ namespace Kickabout.Engine.Content;
 /// <summary>A JSON array for a list or array field: every instance gets its own collection of freshly made items.</summary>
 public sealed class ListValue : ParsedValue
 {
-    private readonly Type _collectionType;
-    private readonly Type _elementType;
+    private readonly Func<int, IList> _create;
 
-    internal ListValue(Type collectionType, Type elementType, IReadOnlyList<ParsedValue> items, string jsonPath)
+    internal ListValue(Func<int, IList> create, IReadOnlyList<ParsedValue> items, string jsonPath)
         : base(jsonPath)
     {
-        _collectionType = collectionType;
-        _elementType = elementType;
+        _create = create;
         Items = items;
     }
 
@@ -26,15 +24,15 @@ public sealed class ListValue : ParsedValue
 
     internal override object? Create(in InstanceScope scope)
     {
-        if (_collectionType.IsArray)
+        var collection = _create(Items.Count);
+        if (!collection.IsFixedSize)
         {
-            var array = Array.CreateInstance(_elementType, Items.Count);
-            for (var i = 0; i < Items.Count; i++) array.SetValue(Items[i].Create(scope), i);
-            return array;
+            Fill(collection, scope);
+            return collection;
         }
-        var list = (IList)Activator.CreateInstance(_collectionType)!;
-        Fill(list, scope);
-        return list;
+        // An array, made at its length.
+        for (var i = 0; i < Items.Count; i++) collection[i] = Items[i].Create(scope);
+        return collection;
     }
 
     /// <summary>Replaces the contents of an existing list (a get-only list property).</summary>

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Kickabout.Engine.Content;
@@ -17,12 +18,12 @@ public sealed class RecordValue : ParsedValue
     private readonly IReadOnlyList<Assignment> _assignments;
     private readonly List<ParsedValue> _nested = new();
 
-    internal RecordValue(Type type, IReadOnlyList<Assignment> assignments, string jsonPath)
+    internal RecordValue([DynamicallyAccessedMembers(ContentType.Members)] Type type, IReadOnlyList<Assignment> assignments, string jsonPath)
         : this(type, null, Array.Empty<ParsedValue>(), assignments, jsonPath)
     {
     }
 
-    internal RecordValue(Type type, ConstructorInfo? constructor, IReadOnlyList<ParsedValue> arguments, IReadOnlyList<Assignment> assignments, string jsonPath)
+    internal RecordValue([DynamicallyAccessedMembers(ContentType.Members)] Type type, ConstructorInfo? constructor, IReadOnlyList<ParsedValue> arguments, IReadOnlyList<Assignment> assignments, string jsonPath)
         : base(jsonPath)
     {
         Type = type;
@@ -36,6 +37,7 @@ public sealed class RecordValue : ParsedValue
     }
 
     /// <summary>The record's type.</summary>
+    [DynamicallyAccessedMembers(ContentType.Members)]
     public Type Type { get; }
 
     /// <inheritdoc />

@@ -36,6 +36,7 @@ public sealed class Resources
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip?> _sounds = new(StringComparer.Ordinal);
     private readonly HashSet<string> _loading = new(StringComparer.Ordinal);
+    private ContentCatalog? _contentTypes;
     private ComponentTypes? _componentTypes;
 
     internal Resources(Runtime runtime, string root)
@@ -50,7 +51,10 @@ public sealed class Resources
     public string Root { get; }
 
     /// <summary>The allow-list of component types, built on first use.</summary>
-    internal ComponentTypes ComponentTypes => _componentTypes ??= new ComponentTypes(_runtime.Options.ComponentAssemblies);
+    internal ComponentTypes ComponentTypes => _componentTypes ??= new ComponentTypes(ContentTypes);
+
+    /// <summary>The engine's content types joined with the host's, built on first use.</summary>
+    internal ContentCatalog ContentTypes => _contentTypes ??= JoinContentTypes();
 
     internal ValueParser Values { get; }
 
@@ -294,6 +298,13 @@ public sealed class Resources
         var ctx = new ParseContext(relative, allowReferences: false);
         if (document.RootElement.ValueKind != JsonValueKind.Object) throw ctx.Error("$", $"expected an object of {type.Name} fields");
         return Values.ParseAsset(document.RootElement, type, "$", ctx);
+    }
+
+    private ContentCatalog JoinContentTypes()
+    {
+        var catalog = EngineContentTypes.Create();
+        foreach (var host in _runtime.Options.ContentTypes) catalog.Include(host);
+        return catalog;
     }
 
     private static JsonDocument ReadJson(string full, string relative)

@@ -176,7 +176,7 @@ internal sealed class TemplateBuilder
         ExpectObject(json, path);
         if (!json.TryGetProperty("type", out var typeJson)) throw _ctx.Error(path, "a component needs a \"type\"");
         var typeName = String(typeJson, path + ".type");
-        var type = _resources.ComponentTypes.Resolve(typeName, out var problem) ?? throw _ctx.Error(path + ".type", problem);
+        var type = (_resources.ComponentTypes.Resolve(typeName, out var problem) ?? throw _ctx.Error(path + ".type", problem)).Type;
         var assignments = _resources.Values.ParseMembers(json, type, path, _ctx, skipKey: "type");
         _slots.Add(new ComponentSlot(new ComponentModel(_ctx.File, type, node, assignments), 0, 0));
     }

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Linq;
 using System.Numerics;
@@ -48,10 +49,10 @@ internal sealed class ValueParser
     }
 
     /// <summary>The assignments of every key of <paramref name="json"/> (an object) to members of <paramref name="type"/>, skipping <paramref name="skipKey"/>.</summary>
-    public List<Assignment> ParseMembers(JsonElement json, Type type, string path, ParseContext ctx, string? skipKey = null) =>
+    public List<Assignment> ParseMembers(JsonElement json, [DynamicallyAccessedMembers(ContentType.Members)] Type type, string path, ParseContext ctx, string? skipKey = null) =>
         ParseMembers(json, type, path, ctx, key => key == skipKey);
 
-    private List<Assignment> ParseMembers(JsonElement json, Type type, string path, ParseContext ctx, Func<string, bool> skip)
+    private List<Assignment> ParseMembers(JsonElement json, [DynamicallyAccessedMembers(ContentType.Members)] Type type, string path, ParseContext ctx, Func<string, bool> skip)
     {
         var members = _members.For(type);
         var assignments = new List<Assignment>();
@@ -88,7 +89,8 @@ internal sealed class ValueParser
     /// <summary>A material or clip written inline: built once and shared, like one loaded by name.</summary>
     public object ParseAsset(JsonElement json, Type type, string path, ParseContext ctx)
     {
-        var record = new RecordValue(type, ParseMembers(json, type, path, ctx), path);
+        var recordType = RecordType(type, path, ctx).Type;
+        var record = new RecordValue(recordType, ParseMembers(json, recordType, path, ctx), path);
         var asset = record.Create(default)!;
         // A texture is named inside textures/, as sprites, sounds and templates are inside their folders.
         if (asset is Material { Texture: { } texture } && _resources.TextureFile(texture) == null)
@@ -96,8 +98,9 @@ internal sealed class ValueParser
         return asset;
     }
 
-    private RecordValue ParseRecord(JsonElement json, Type type, string path, ParseContext ctx)
+    private RecordValue ParseRecord(JsonElement json, Type written, string path, ParseContext ctx)
     {
+        var type = RecordType(written, path, ctx).Type;
         if (type.IsValueType || type.GetConstructor(Type.EmptyTypes) != null)
             return new RecordValue(type, ParseMembers(json, type, path, ctx), path);
 
@@ -112,11 +115,15 @@ internal sealed class ValueParser
             var p = parameters[i];
             arguments[i] = json.TryGetProperty(p.Name!, out var value)
                 ? Parse(value, p.ParameterType, path + "." + p.Name, ctx)
-                : new ConstantValue(p.HasDefaultValue ? p.DefaultValue : p.ParameterType.IsValueType ? Activator.CreateInstance(p.ParameterType) : null, "");
+                : new ConstantValue(p.HasDefaultValue ? p.DefaultValue : null, ""); // the constructor call turns null into a struct's default
         }
         var assignments = ParseMembers(json, type, path, ctx, key => Array.Exists(parameters, p => p.Name == key));
         return new RecordValue(type, constructor, arguments, assignments, path);
     }
+
+    // The registered record type: only those are built from JSON objects (and kept by a trimmed build).
+    private ContentType RecordType(Type type, string path, ParseContext ctx) =>
+        _resources.ContentTypes.Record(type) ?? throw ctx.Error(path, $"content cannot write {Describe(type)} as an object");
 
     private ReferenceValue ParseReference(JsonElement json, Type type, string path, ParseContext ctx)
     {
@@ -167,7 +174,8 @@ internal sealed class ValueParser
         var i = 0;
         foreach (var item in json.EnumerateArray())
             items.Add(Parse(item, element, $"{path}[{i++}]", ctx));
-        return new ListValue(type, element, items, path);
+        var create = _resources.ContentTypes.List(type) ?? throw ctx.Error(path, $"content cannot write {Describe(type)} as an array");
+        return new ListValue(create, items, path);
     }
 
     // One row per type content writes as a single value: how the type is described in errors and

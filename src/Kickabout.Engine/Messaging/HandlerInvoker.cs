@@ -1,4 +1,5 @@
 using System;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Kickabout.Engine.Scenes;
 
@@ -12,10 +13,14 @@ namespace Kickabout.Engine.Messaging;
 /// </summary>
 internal static class HandlerInvoker
 {
+    private const string Why = "makes a generic method per handler type; a native build calls handlers through a method invoker";
+
     private static readonly MethodInfo s_bindNone = typeof(HandlerInvoker).GetMethod(nameof(BindNone), BindingFlags.NonPublic | BindingFlags.Static)!;
     private static readonly MethodInfo s_bindOne = typeof(HandlerInvoker).GetMethod(nameof(BindOne), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     /// <summary>The call of <paramref name="method"/> on a component with the message's argument, or null when it cannot be bound so.</summary>
+    [RequiresDynamicCode(Why)]
+    [RequiresUnreferencedCode(Why)]
     public static Action<Component, object?>? TryBind(MethodInfo method)
     {
         if (method.ReturnType != typeof(void) || method.DeclaringType is not { } declaring) return null;

@@ -1,7 +1,10 @@
 using System;
 using System.Collections.Generic;
+using System.Diagnostics.CodeAnalysis;
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
+using Kickabout.Engine.Content;
 using Kickabout.Engine.Scenes;
 
 namespace Kickabout.Engine.Messaging;
@@ -49,7 +52,7 @@ public sealed class MessageDispatcher
     /// Finds the handler of <paramref name="methodName"/> on <paramref name="type"/> for a message
     /// with or without an argument (cached), or null.
     /// </summary>
-    public Action<Component, object?>? Lookup(Type type, string methodName, bool withArgument)
+    public Action<Component, object?>? Lookup([DynamicallyAccessedMembers(ContentType.Members)] Type type, string methodName, bool withArgument)
     {
         var key = (type, methodName, withArgument);
         if (_cache.TryGetValue(key, out var cached)) return cached;
@@ -66,7 +69,7 @@ public sealed class MessageDispatcher
     /// <see cref="Component"/> and <see cref="Behaviour"/> receive nothing: only a type that
     /// overrides one (or declares its own) handles a message of that name.
     /// </summary>
-    public static MethodInfo? FindHandler(Type type, string methodName, bool withArgument)
+    public static MethodInfo? FindHandler([DynamicallyAccessedMembers(ContentType.Members)] Type type, string methodName, bool withArgument)
     {
         ArgumentNullException.ThrowIfNull(type);
         ArgumentNullException.ThrowIfNull(methodName);
@@ -96,10 +99,16 @@ public sealed class MessageDispatcher
     private static bool IsEmptyHook(MethodInfo method) =>
         method.IsVirtual && (method.DeclaringType == typeof(Component) || method.DeclaringType == typeof(Behaviour));
 
-    private static Action<Component, object?>? Compile(Type type, string methodName, bool withArgument)
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Binding runs only with a JIT compiler, checked first.")]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "Binding runs only with a JIT compiler, checked first.")]
+    private static Action<Component, object?>? Compile([DynamicallyAccessedMembers(ContentType.Members)] Type type, string methodName, bool withArgument)
     {
         var method = FindHandler(type, methodName, withArgument);
         if (method == null) return null;
+        // Without a JIT compiler (the native build) there is no code to generate for a bound delegate
+        // or an expression: a method invoker calls the method directly there, without wrapping its
+        // exceptions or allocating an argument array.
+        if (!RuntimeFeature.IsDynamicCodeCompiled) return Invoke(MethodInvoker.Create(method), method.GetParameters().Length);
         return HandlerInvoker.TryBind(method) ?? CompileExpression(method);
     }
 
@@ -115,7 +124,11 @@ public sealed class MessageDispatcher
         return Expression.Lambda<Action<Component, object?>>(call, component, arg).Compile();
     }
 
-    // A missing argument reaches a one-argument handler as the parameter type's default.
+    // A missing argument reaches a one-argument handler as the parameter type's default (the invoker
+    // passes null on as the default, as the expression's condition does).
+    private static Action<Component, object?> Invoke(MethodInvoker invoker, int arity) =>
+        arity == 0 ? (component, _) => invoker.Invoke(component) : (component, arg) => invoker.Invoke(component, arg);
+
     private static Expression ConvertArg(ParameterExpression arg, Type parameterType) =>
         parameterType.IsValueType
             ? Expression.Condition(Expression.Equal(arg, Expression.Constant(null)),

@@ -1,4 +1,6 @@
 using System;
+using System.Diagnostics.CodeAnalysis;
+using Kickabout.Engine.Content;
 using Kickabout.Engine.Physics;
 
 namespace Kickabout.Engine.Scenes;
@@ -16,7 +18,10 @@ namespace Kickabout.Engine.Scenes;
 /// <item><see cref="LateUpdate"/> every frame after the physics step;</item>
 /// <item><see cref="Behaviour.OnDisable"/> and <see cref="OnDestroy"/> when deactivated or destroyed.</item>
 /// </list>
+/// Every member of every component type is kept through trimming: content sets fields by name,
+/// messages call methods by name, and the frame loop asks which hooks a type overrides.
 /// </summary>
+[DynamicallyAccessedMembers(ContentType.Members)]
 public abstract class Component
 {
     internal bool IsAwake;

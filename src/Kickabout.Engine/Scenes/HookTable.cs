@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using Kickabout.Engine.Content;
 
 namespace Kickabout.Engine.Scenes;
 
@@ -10,10 +12,13 @@ internal static class HookTable
     // A cache of facts about types, not engine state: the same for every runtime.
     private static readonly ConcurrentDictionary<Type, bool> FrameHooks = new();
 
-    public static bool HasFrameHooks(Type type) => FrameHooks.GetOrAdd(type, static t =>
-        Overrides(t, nameof(Component.Update)) || Overrides(t, nameof(Component.LateUpdate)));
+    public static bool HasFrameHooks([DynamicallyAccessedMembers(ContentType.Members)] Type type)
+    {
+        if (FrameHooks.TryGetValue(type, out var known)) return known;
+        return FrameHooks[type] = Overrides(type, nameof(Component.Update)) || Overrides(type, nameof(Component.LateUpdate));
+    }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(ContentType.Members)] Type type, string name)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         return method != null && method.DeclaringType != typeof(Component);

@@ -70,5 +70,8 @@ public sealed class Game : MonoSingleton<Game>
 
     private static void SendEvent(string eventName, object? data = null) => MVC.SendEvent(eventName, data);
 
+    // Component types keep all their members for content and messages; this static helper is one of
+    // them, yet nothing reaches it by reflection: messages only call instance methods.
+    [UnconditionalSuppressMessage("Trimming", "IL2114", Justification = "Messages call instance methods only; this static forwarder is called directly.")]
     private static void RegisterController(string eventName, [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type controllerType) => MVC.RegieterController(eventName, controllerType);
 }

@@ -49,7 +49,7 @@ public static class GameHost
     public static Runtime Create(RuntimeOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var runtime = new Runtime(options with { ComponentAssemblies = [.. options.ComponentAssemblies, GameAssembly.Assembly] });
+        var runtime = new Runtime(options with { ContentTypes = [.. options.ContentTypes, GameContentTypes.Create()] });
         runtime.Ui.FocusRules = new FocusRules(runtime);
         return runtime;
     }

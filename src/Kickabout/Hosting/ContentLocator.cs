@@ -4,8 +4,9 @@ using System.IO;
 namespace Kickabout.Hosting;
 
 /// <summary>
-/// Finds the content root: the --content option, else $KICKABOUT_CONTENT, else the first
-/// <c>content</c> folder holding <c>scenes</c> up from the working directory or the program's.
+/// Finds the content root: the --content option, else $KICKABOUT_CONTENT, else the <c>content</c>
+/// folder beside the program (an unpacked package), else the first <c>content</c> folder holding
+/// <c>scenes</c> up from the working directory or the program's (a checkout).
 /// </summary>
 public static class ContentLocator
 {
@@ -18,6 +19,8 @@ public static class ContentLocator
         if (!string.IsNullOrEmpty(fromOption)) return Path.GetFullPath(fromOption);
         var fromEnvironment = Environment.GetEnvironmentVariable(EnvironmentVariable);
         if (!string.IsNullOrEmpty(fromEnvironment)) return Path.GetFullPath(fromEnvironment);
+        var beside = Path.Combine(AppContext.BaseDirectory, "content");
+        if (Directory.Exists(Path.Combine(beside, "scenes"))) return Path.GetFullPath(beside);
         foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
         {
             for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)

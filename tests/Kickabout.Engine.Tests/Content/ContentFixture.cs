@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using Kickabout.Engine.Content;
 
 namespace Kickabout.Engine.Tests.Content;
 
@@ -33,7 +34,7 @@ internal sealed class ContentFixture : IDisposable
     public Runtime CreateRuntime() => new(new RuntimeOptions
     {
         ContentRoot = Root,
-        ComponentAssemblies = [typeof(Probe).Assembly],
+        ContentTypes = [ContentCatalogScan.FromAssembly(typeof(Probe).Assembly)],
     });
 
     public void Dispose() => Directory.Delete(Root, recursive: true);

@@ -1,5 +1,6 @@
 using System;
 using Kickabout.Engine;
+using Kickabout.Engine.Content;
 using Kickabout.Game.Tests.Support;
 
 namespace Kickabout.Game.Tests.Pool;
@@ -15,7 +16,7 @@ public sealed class PoolContent : IDisposable
     public TemporaryDirectory Directory { get; } = new();
 
     /// <summary>A headless runtime on this content that may name the test components.</summary>
-    public RuntimeOptions Options => new() { ContentRoot = Directory.Path, ComponentAssemblies = [typeof(PoolProbe).Assembly] };
+    public RuntimeOptions Options => new() { ContentRoot = Directory.Path, ContentTypes = [ContentCatalogScan.FromAssembly(typeof(PoolProbe).Assembly)] };
 
     public void Dispose() => Directory.Dispose();
 }

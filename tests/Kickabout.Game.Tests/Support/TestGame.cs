@@ -25,7 +25,7 @@ public sealed class TestGame : IDisposable
     /// <summary>Starts on the repository's content, or on <paramref name="options"/> (fixture content, another audio device).</summary>
     public TestGame(RuntimeOptions? options = null)
     {
-        Runtime = new Runtime(options ?? new RuntimeOptions { ContentRoot = Repository.Content, Language = Repository.Language, ComponentAssemblies = [GameAssembly.Assembly] });
+        Runtime = new Runtime(options ?? new RuntimeOptions { ContentRoot = Repository.Content, Language = Repository.Language, ContentTypes = [GameContentTypes.Create()] });
         Runtime.Log.AddSink(Errors);
     }
 
