@@ -1,4 +1,5 @@
 using System;
+using System.Diagnostics.CodeAnalysis;
 using System.Linq.Expressions;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -15,9 +16,13 @@ internal static class CodeWarmUp
 {
     private const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
-    /// <summary>Starts compiling the methods of <paramref name="assemblies"/>, lowest priority, in the background.</summary>
+    private const string Why = "lists the assemblies' methods by reflection";
+
+    /// <summary>Starts compiling the methods of <paramref name="assemblies"/>, lowest priority, in the background; a native build has its code made already and starts nothing.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Runs only with a JIT compiler, which a trimmed native build does not have.")]
     public static void Start(params Assembly[] assemblies)
     {
+        if (!RuntimeFeature.IsDynamicCodeCompiled) return;
         var thread = new Thread(() => Compile(assemblies))
         {
             IsBackground = true,
@@ -27,6 +32,7 @@ internal static class CodeWarmUp
         thread.Start();
     }
 
+    [RequiresUnreferencedCode(Why)]
     private static void Compile(Assembly[] assemblies)
     {
         // The message dispatcher compiles a small expression per handler at its first message;
@@ -53,6 +59,7 @@ internal static class CodeWarmUp
         }
     }
 
+    [RequiresUnreferencedCode(Why)]
     private static void Prepare(MethodBase method)
     {
         if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() == null) return;
