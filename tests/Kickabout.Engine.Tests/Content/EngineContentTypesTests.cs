@@ -6,7 +6,8 @@ using Xunit;
 namespace Kickabout.Engine.Tests.Content;
 
 // The engine's hand-written catalog is what a trimmed build keeps: a component or record type the
-// code has but the catalog lacks would load here and fail in the native build.
+// code has but the catalog lacks would fail to load, here and in the native build: a failure here
+// lists the types to add to EngineContentTypes.
 public sealed class EngineContentTypesTests
 {
     [Fact]

@@ -6,7 +6,8 @@ using Xunit;
 namespace Kickabout.Game.Tests.Framework;
 
 // The game's hand-written catalog is what a trimmed build keeps: a component or record type the
-// game has but the catalog lacks would load here and fail in the native build.
+// game has but the catalog lacks would fail to load, here and in the native build: a failure here
+// lists the types to add to GameContentTypes.
 public sealed class GameContentTypesTests
 {
     [Fact]
