@@ -7,6 +7,7 @@ using Kickabout.Game.Flow;
 using Kickabout.Game.Menus;
 using Kickabout.Game.Options;
 using Kickabout.Game.Pool;
+using Kickabout.Game.Records;
 using Kickabout.Game.Runner;
 using Kickabout.Game.State;
 using Kickabout.Game.World;
@@ -44,6 +45,10 @@ public static class GameContentTypes
         .AddComponent<PlayerAnim>()
         .AddComponent<PlayerMove>()
         .AddComponent<UIBoard>()
+        .AddComponent<DailyStarter>()
+        .AddComponent<RecordsKeeper>()
+        .AddComponent<RecordsOpener>()
+        .AddComponent<RecordsScreen>()
         .AddComponent<ProgressKeeper>()
         .AddComponent<StaticData>()
         .AddComponent<AddTime>()
