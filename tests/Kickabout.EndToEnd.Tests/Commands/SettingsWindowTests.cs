@@ -31,4 +31,21 @@ public class SettingsWindowTests
         Assert.Contains("\"musicVolume\": 70", File.ReadAllText(settings), StringComparison.Ordinal);
         Assert.DoesNotContain("WARN", second.Error, StringComparison.Ordinal);
     }
+
+    [DisplayFact]
+    public void The_windows_options_hold_for_the_session_and_leave_the_settings_file_as_it_was()
+    {
+        using var folder = new TemporaryFolder();
+        var data = folder.File("data");
+        Directory.CreateDirectory(data);
+        var settings = Path.Combine(data, "settings.json");
+        const string Chosen = "{ \"version\": 1, \"mute\": false, \"displayMode\": \"fullscreen\", \"vsync\": true, \"frameCap\": 60 }\n";
+        File.WriteAllText(settings, Chosen);
+
+        var (exit, output, error) = KickaboutProcess.Run(folder.Path, "--content", KickaboutProcess.Content, "--data-dir", data,
+            "--mute", "--windowed", "640x480", "--uncapped", "--frames", "30");
+
+        Assert.True(exit == 0, $"exit {exit}: {error}{output}");
+        Assert.Equal(Chosen, File.ReadAllText(settings));
+    }
 }
