@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Takes the README's screenshots of every screen in both window shapes into docs/screenshots/.
+# Takes the README's screenshots of every screen in both window shapes into docs/screenshots/, in
+# English, and the main menu, the run and the settings in Simplified Chinese too (the -zh-Hans files).
 # Usage: tools/screenshots/take.sh   (needs xvfb-run; builds the game first)
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -10,7 +11,7 @@ mkdir -p "$out"
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
 
-shot() { # name scene frames extra-options...
+shot() { # name scene frames extra-options... (--lang is given, so no picture depends on the machine's language)
   local name=$1 scene=$2 frames=$3
   shift 3
   for shape in landscape:1280x720 portrait:720x1280; do
@@ -21,10 +22,13 @@ shot() { # name scene frames extra-options...
   done
 }
 
-shot menu 1 120
-shot settings 1 60 --tap UIMainMuen/btn_Settings
-shot shop 2 120
-shot toolshop 3 120
-shot run 4 300 --autoplay
+shot menu 1 120 --lang en
+shot settings 1 60 --tap UIMainMuen/btn_Settings --lang en
+shot shop 2 120 --lang en
+shot toolshop 3 120 --lang en
+shot run 4 300 --autoplay --lang en
 # Without a player the runner meets the first obstacle and the death panel comes up.
-shot run-over 4 240
+shot run-over 4 240 --lang en
+shot menu-zh-Hans 1 120 --lang zh-Hans
+shot run-zh-Hans 4 300 --autoplay --lang zh-Hans
+shot settings-zh-Hans 1 60 --tap UIMainMuen/btn_Settings --tap Settings/Window/Tab_Language --lang zh-Hans

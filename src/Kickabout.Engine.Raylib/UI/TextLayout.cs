@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Kickabout.Engine.UI;
@@ -8,20 +9,28 @@ namespace Kickabout.Engine.Raylib.UI;
 /// <summary>
 /// The glyph quads of one <see cref="Text"/>, relative to its rectangle's top left. Rebuilt only when
 /// the string (its <see cref="Text.Version"/>), the pixel size, the alignment or the rectangle's size
-/// changes; drawing reuses them.
+/// changes; drawing reuses them. A text too long for its rectangle (a word wider than it, or more
+/// lines than it holds) is drawn smaller until it fits, down to <see cref="SmallestScale"/> of its size.
 /// </summary>
 internal sealed class TextLayout
 {
+    /// <summary>The smallest a text is shrunk to fit, as a share of its own size.</summary>
+    public const float SmallestScale = 0.6f;
+
     private readonly List<(int Glyph, Vector2 Pen, bool Visible)> _glyphs = new();
     private readonly List<(int Start, int End, float Width)> _lines = new();
     private int _version = -1;
     private float _pixelSize;
+    private float _drawnSize;
     private float _width;
     private float _height;
     private TextAlign _alignment;
 
     /// <summary>The glyphs in order: their index, the pen position relative to the rectangle's top left (top of the line), and whether they draw anything.</summary>
     public IReadOnlyList<(int Glyph, Vector2 Pen, bool Visible)> Glyphs => _glyphs;
+
+    /// <summary>The pixel size the text is drawn at: the asked size, or less where that did not fit.</summary>
+    public float DrawnSize => _drawnSize;
 
     /// <summary>The frame this layout was last drawn in (unused layouts are dropped).</summary>
     public long LastUsedFrame { get; set; }
@@ -35,13 +44,20 @@ internal sealed class TextLayout
         _width = width;
         _height = height;
         _alignment = text.Alignment;
+        _drawnSize = pixelSize;
         Build(text.Value, font);
+        var smallest = pixelSize * SmallestScale;
+        while (_drawnSize > smallest && Overflows(font))
+        {
+            _drawnSize = MathF.Max(smallest, _drawnSize * 0.9f);
+            Build(text.Value, font);
+        }
     }
 
     /// <summary>Draws the glyphs with the rectangle's top left at <paramref name="origin"/>.</summary>
     public void Draw(FontAtlas font, Vector2 origin, Color tint)
     {
-        var scale = _pixelSize / font.EmPixels;
+        var scale = _drawnSize / font.EmPixels;
         foreach (var (glyph, pen, visible) in _glyphs)
         {
             if (!visible) continue;
@@ -57,7 +73,7 @@ internal sealed class TextLayout
     {
         _glyphs.Clear();
         _lines.Clear();
-        var scale = _pixelSize / font.EmPixels;
+        var scale = _drawnSize / font.EmPixels;
         var lineHeight = font.LineHeight * scale;
         var x = 0f;
         var lineStart = 0;
@@ -111,6 +127,19 @@ internal sealed class TextLayout
             var offset = new Vector2((_width - w) * ax, top + l * lineHeight);
             for (var i = start; i < end; i++) _glyphs[i] = _glyphs[i] with { Pen = _glyphs[i].Pen + offset };
         }
+    }
+
+    // A line wider than the rectangle (a word that cannot break), or wrapped lines below its bottom
+    // (the last line needs the glyphs' height only). One line may stand a little taller than a
+    // slim rectangle, as labels are laid out to.
+    private bool Overflows(IGlyphMetrics font)
+    {
+        const float Slack = 0.5f;
+        var widest = 0f;
+        foreach (var (_, _, width) in _lines) widest = MathF.Max(widest, width);
+        if (_width > 0 && widest > _width + Slack) return true;
+        var height = (_lines.Count - 1) * font.LineHeight * (_drawnSize / font.EmPixels) + _drawnSize;
+        return _lines.Count > 1 && _height > 0 && height > _height + Slack;
     }
 
     private const string ClosingPunctuation = "，。、：；！？）》」』】〕〉％…～";

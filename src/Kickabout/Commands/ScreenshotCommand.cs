@@ -42,18 +42,26 @@ public static class ScreenshotCommand
         AllowMultipleArgumentsPerToken = false,
     };
 
-    private static readonly Option<string?> s_stats = FrameStats.Option();
-
-    // The first tap waits for the wanted scene to be up; each later one for the last one's effect.
+    // By default the first tap waits for the wanted scene to be up; each later one for the last one's effect.
     private const int FirstTapFrame = 8;
     private const int TapInterval = 4;
+
+    private static readonly Option<int> s_tapFrom = new("--tap-from")
+    {
+        Description = "The frame of the first --tap, for a widget that shows only later (the death panel, a video once loaded)",
+        HelpName = "F",
+        DefaultValueFactory = _ => FirstTapFrame,
+        Validators = { r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--tap-from wants a frame of 1 or more"); } },
+    };
+
+    private static readonly Option<string?> s_stats = FrameStats.Option();
 
     /// <summary>The command, for <c>root.Add</c>.</summary>
     public static Command Create()
     {
         var command = new Command("screenshot", "Render a scene for N frames and save the last frame as a PNG")
         {
-            s_scene, s_frames, s_out, s_size, s_autoplay, s_tap, s_stats,
+            s_scene, s_frames, s_out, s_size, s_autoplay, s_tap, s_tapFrom, s_stats,
         };
         CommonOptions.AddTo(command);
         command.SetAction(Run);
@@ -67,7 +75,8 @@ public static class ScreenshotCommand
         var scene = parse.GetRequiredValue(s_scene);
         var output = Path.GetFullPath(parse.GetRequiredValue(s_out));
         var taps = parse.GetValue(s_tap) ?? [];
-        var frames = Math.Max(parse.GetValue(s_frames), FirstTapFrame + TapInterval * taps.Length);
+        var firstTap = parse.GetValue(s_tapFrom);
+        var frames = Math.Max(parse.GetValue(s_frames), firstTap + TapInterval * taps.Length);
         var statsFile = parse.GetValue(s_stats);
         var stats = statsFile != null ? new FrameStats() : null;
         var window = new WindowOptions { Width = size.Width, Height = size.Height, Uncapped = true };
@@ -88,8 +97,8 @@ public static class ScreenshotCommand
             // wanted scene takes the game's own scene flow.
             if (isIndex && index > 1 && frame == 2) runtime.Scenes.Load(index);
             autoplayer?.BeforeFrame();
-            var tap = (frame - FirstTapFrame) / TapInterval;
-            if (frame >= FirstTapFrame && (frame - FirstTapFrame) % TapInterval == 0 && tap < taps.Length) Tap(runtime, taps[tap]);
+            var tap = (frame - firstTap) / TapInterval;
+            if (frame >= firstTap && (frame - firstTap) % TapInterval == 0 && tap < taps.Length) Tap(runtime, taps[tap]);
             if (frame == frames) session.Graphics.RequestScreenshot(output);
         }, everySceneMustLoad: true);
         if (session.Graphics.ScreenshotWritten != true)

@@ -34,6 +34,20 @@ public class ScreenshotCommandTests
         Assert.True(CountWhite(image, 24, 24, 720, 96) > 400, "the title panel shows no text");
     }
 
+    [Theory]
+    [InlineData("--tap-from", "0", "--tap-from wants a frame of 1 or more")]
+    [InlineData("--lang", "fr", "--lang: unknown language 'fr' (languages: en, zh-Hans)")]
+    public void A_bad_option_value_is_a_usage_error_naming_it(string option, string value, string message)
+    {
+        using var folder = new TemporaryFolder();
+
+        var (exit, _, error) = KickaboutProcess.Run(folder.Path, "screenshot", "--content", KickaboutProcess.Content,
+            "--scene", "1", "--out", folder.File("x.png"), option, value);
+
+        Assert.Equal(2, exit);
+        Assert.Contains(message, error, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_missing_scene_file_fails_with_one_line_naming_it()
     {

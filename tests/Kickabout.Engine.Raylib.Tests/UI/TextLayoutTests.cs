@@ -55,6 +55,24 @@ public sealed class TextLayoutTests : IDisposable
         Assert.Equal(want, _layout.Glyphs.Select(g => g.Pen));
     }
 
+    [Theory]
+    [InlineData("ab", 200, 100, 20)]                   // fits: its own size
+    [InlineData("Language", 60, 100, 14.58)]           // a word wider than the rectangle: 80 -> 58 wide
+    [InlineData("aaaa bbbb", 45, 32, 13.122)]          // two lines taller than it: 48 -> 31.5 high
+    [InlineData("米米米", 60, 14, 20)]                  // one line may stand taller than a slim rectangle
+    [InlineData("aaaaaaaaaa", 30, 100, 12)]            // never below 60 % of its size, even if it still spills
+    public void A_text_too_long_for_its_rectangle_is_drawn_smaller_until_it_fits(string value, float width, float height, float size)
+    {
+        _text.Value = value;
+        _text.Alignment = TextAlign.TopLeft;
+
+        _layout.Update(_text, Size, width, height, _metrics);
+
+        Assert.Equal(size, _layout.DrawnSize, 2);
+        var last = _layout.Glyphs[^1];
+        Assert.True(size == Size * TextLayout.SmallestScale || last.Pen.X + _metrics.Advance(last.Glyph) * size / Size <= width + 0.5f);
+    }
+
     [Fact]
     public void Spaces_take_room_but_draw_nothing()
     {
