@@ -31,6 +31,9 @@ public sealed class Transform
     /// <summary>The direct child at <paramref name="index"/>, in order.</summary>
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>Makes room for <paramref name="count"/> children, so that parenting that many here later allocates nothing.</summary>
+    public void EnsureChildCapacity(int count) => _children.EnsureCapacity(count);
+
     /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
     {

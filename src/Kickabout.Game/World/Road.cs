@@ -6,6 +6,20 @@ namespace Kickabout.Game.World;
 public sealed class Road : ReusableObject
 {
     /// <inheritdoc />
+    protected override void Awake()
+    {
+        // A reused piece takes a new pattern's objects while the last ones may still hang under it
+        // (back in the pool), so its container makes room for two of the largest pattern now,
+        // while the piece is built, rather than growing in a frame of play.
+        var items = Transform.Find(RoadChange.ItemContainer);
+        var patterns = PatternManager.Instance?.Patterns;
+        if (items == null || patterns == null) return;
+        var most = 0;
+        foreach (var pattern in patterns) most = System.Math.Max(most, pattern?.PatternItems?.Count ?? 0);
+        items.EnsureChildCapacity(items.ChildCount + 2 * most);
+    }
+
+    /// <inheritdoc />
     public override void OnSpawn() { }
 
     /// <inheritdoc />

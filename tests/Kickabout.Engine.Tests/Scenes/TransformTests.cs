@@ -131,4 +131,21 @@ public sealed class TransformTests : IDisposable
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void Children_parented_within_the_room_made_for_them_allocate_nothing()
+    {
+        var container = _runtime.CreateObject("Items").Transform;
+        var items = new Transform[40];
+        for (var i = 0; i < items.Length; i++) items[i] = _runtime.CreateObject("Item").Transform;
+        items[0].SetParent(container, keepWorld: false);
+        items[0].SetParent(null, keepWorld: false);
+
+        container.EnsureChildCapacity(items.Length);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var item in items) item.SetParent(container, keepWorld: false);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(items.Length, container.ChildCount);
+    }
 }
