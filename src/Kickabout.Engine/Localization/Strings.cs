@@ -61,7 +61,7 @@ public sealed class Strings
 
     /// <summary>
     /// The current language's text of <paramref name="key"/>. A key the table lacks shows as the key
-    /// itself (the content check reports it), with one warning per key.
+    /// itself, with one error line per key: the code or the content asks for a text no table holds.
     /// </summary>
     public string this[string key]
     {
@@ -70,7 +70,7 @@ public sealed class Strings
             ArgumentNullException.ThrowIfNull(key);
             if (_current != null && _current.TryGet(key, out var text)) return text;
             // Without any table (a bare test fixture) keys stand for themselves and need no warning.
-            if (_current != null && _reportedMissing.Add(key)) _log.Warning($"no text \"{key}\" in the {Language} string table");
+            if (_current != null && _reportedMissing.Add(key)) _log.Error($"no text \"{key}\" in the {Language} string table");
             return key;
         }
     }

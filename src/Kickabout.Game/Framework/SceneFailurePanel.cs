@@ -49,14 +49,14 @@ public sealed class SceneFailurePanel : Behaviour
         var window = Widgets.Rect(Runtime, "Window", Transform, centre, centre, Vector2.Zero, new Vector2(760, 420));
         Widgets.Fill(window, Color.White, 28);
         Widgets.Label(Widgets.Rect(Runtime, "Title", window.Transform, centre, centre, new Vector2(0, -150), new Vector2(700, 60)),
-            "This screen could not be loaded", 40, TextAlign.Center, Ink);
+            "", 40, TextAlign.Center, Ink).Key = "failure.title";
         Problem = Widgets.Label(Widgets.Rect(Runtime, "Problem", window.Transform, centre, centre, new Vector2(0, -20), new Vector2(680, 170)),
             "", 22, TextAlign.Center, Ink);
         var back = Widgets.Rect(Runtime, "btn_MainMenu", window.Transform, centre, centre, new Vector2(0, 140), new Vector2(280, 72));
         var button = back.AddComponent<Button>();
         button.TargetGraphic = Widgets.Fill(back, Color.FromHex("#43A047"), 20);
         button.AddListener(BackToMainMenu);
-        Widgets.Label(Widgets.Filling(Runtime, "Label", back.Transform), "Main menu", 34, TextAlign.Center, Color.White);
+        Widgets.Label(Widgets.Filling(Runtime, "Label", back.Transform), "", 34, TextAlign.Center, Color.White).Key = "failure.menu";
     }
 
     /// <inheritdoc />

@@ -45,7 +45,7 @@ public sealed class StringsTests : System.IDisposable
     }
 
     [Fact]
-    public void A_missing_key_shows_itself_with_one_warning_and_an_unknown_language_is_refused()
+    public void A_missing_key_shows_itself_with_one_error_and_an_unknown_language_is_refused()
     {
         var log = new ListLogSink();
         using var runtime = new Runtime(new RuntimeOptions { ContentRoot = m_content, Language = "en", LogSinks = [log] });

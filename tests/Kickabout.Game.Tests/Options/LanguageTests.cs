@@ -34,6 +34,9 @@ public sealed class LanguageTests : GameTest
         Assert.Contains(screens["run"], t => t.EndsWith('s') && t.Contains('.', System.StringComparison.Ordinal));
         Assert.Contains("17级", screens["final"]);
         Assert.Contains("最高分：20", screens["menu again"]);
+        Assert.Contains("奖励视频", screens["video"]);
+        Assert.Contains("跟随系统", screens["settings"]);
+        Assert.Contains("纪录", screens["records"]);
         foreach (var (screen, texts) in screens) Assert.All(texts, t => AssertFilled(screen, t));
     }
 
@@ -46,6 +49,9 @@ public sealed class LanguageTests : GameTest
         Assert.Contains("Momo", screens["shop"]);
         Assert.Contains(screens["run"], t => t.EndsWith(" m", System.StringComparison.Ordinal));
         Assert.Contains("Level 17", screens["final"]);
+        Assert.Contains("Reward earned", screens["video"]);
+        Assert.Contains("Windowed", screens["settings"]);
+        Assert.Contains("RECORDS", screens["records"]);
         foreach (var (screen, texts) in screens)
         {
             Assert.All(texts, t => AssertFilled(screen, t));
@@ -170,9 +176,15 @@ public sealed class LanguageTests : GameTest
         m_driver.ClickHandler("OnPlayClick");
         m_driver.Step();
         screens["tool shop"] = ShownTexts();
+        m_driver.StepSeconds(1);   // the first video loads
         m_game.Model.Coin = 0;
         m_driver.ClickHandler("OnMagnetClick");
         screens["tool shop"].AddRange(ShownTexts());
+        m_driver.ClickHandler("OnClickBuyCoin");
+        screens["video"] = ShownTexts();
+        m_driver.StepSeconds(Kickabout.Engine.Ads.RewardedVideoService.VideoLength + 0.5f);
+        screens["video"].AddRange(ShownTexts());
+        m_driver.ClickHandler("OnCloseVideo");
         m_driver.ClickHandler("OnClickCoinNoticeCancle");
         m_game.Model.Coin = 5000;
         m_driver.ClickHandler("OnPlayClick");
@@ -195,6 +207,18 @@ public sealed class LanguageTests : GameTest
         m_driver.ClickHandler("OnHomeClick");
         m_driver.Step();
         screens["menu again"] = ShownTexts();
+        m_driver.Click("UIMainMuen/btn_Records");
+        screens["records"] = ShownTexts();
+        m_driver.Press(Kickabout.Engine.Input.Key.Escape);
+        m_driver.Step();
+        m_driver.Click("UIMainMuen/btn_Settings");
+        var settings = SettingsScreen.Open(Engine);
+        screens["settings"] = new List<string>();
+        for (var page = 0; page < settings.Pages.Count; page++)
+        {
+            settings.ShowPage(page);
+            screens["settings"].AddRange(ShownTexts());
+        }
         Assert.Empty(m_game.Errors.Lines);
         return screens;
     }
