@@ -11,7 +11,7 @@ namespace Kickabout.Sim;
 
 /// <summary>
 /// Writes what was played as a sim script (<c>--record FILE</c>): the seed, the stored values the
-/// game started with, the screen size, each frame's keys, pointer presses, moves and releases and
+/// game started with, the UTC day it was played on (the day's road comes from it), the screen size, each frame's keys, pointer presses, moves and releases and
 /// focus losses, pad buttons and stick, the time step of every frame whose step differs from the first, and a state hash
 /// every <see cref="HashEvery"/> frames. <c>--replay FILE</c> plays it back and reports the first
 /// frame whose hash differs.
@@ -27,6 +27,7 @@ public sealed class InputRecorder
     private readonly ulong m_seed;
     private readonly StringBuilder m_header = new();
     private readonly StringBuilder m_body = new();
+    private readonly DateOnly m_day;
     private long m_frame;
     private float m_dt;
     private Vector2 m_size;
@@ -40,6 +41,7 @@ public sealed class InputRecorder
         ArgumentNullException.ThrowIfNull(runtime);
         m_runtime = runtime;
         m_seed = seed;
+        m_day = DateOnly.FromDateTime(runtime.Clock.GetUtcNow().UtcDateTime);
         // Every stored value the game starts from: the balance, the best, and what the player owns and has earned.
         foreach (var key in runtime.Preferences.Keys())
             Line(m_header, string.Create(CultureInfo.InvariantCulture, $"pref {key} {runtime.Preferences.GetInt(key)}"));
@@ -108,6 +110,7 @@ public sealed class InputRecorder
         Line(text, string.Create(CultureInfo.InvariantCulture, $"seed {m_seed}"));
         Line(text, $"dt {Number(m_frame == 0 ? SimScript.DefaultDt : m_dt)}");
         Line(text, $"size {Size(m_size == default ? new Vector2(1280, 720) : m_size)}");
+        Line(text, $"date {m_day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)}");
         text.Append(m_header);
         Line(text, string.Create(CultureInfo.InvariantCulture, $"until {Math.Max(m_frame, 1)}"));
         text.Append(m_body);

@@ -52,7 +52,7 @@ public sealed class SimPlayer
         ArgumentNullException.ThrowIfNull(script);
         var audio = new NullAudioDevice();
         sim ??= new SimOptions();
-        var options = new RuntimeOptions { ContentRoot = contentRoot, DataDirectory = dataDirectory, Seed = script.Seed, Audio = audio, Ads = ads, LogSinks = sim.LogSinks, Language = sim.Language, Clock = new FixedClock(SimOptions.Date) };
+        var options = new RuntimeOptions { ContentRoot = contentRoot, DataDirectory = dataDirectory, Seed = script.Seed, Audio = audio, Ads = ads, LogSinks = sim.LogSinks, Language = sim.Language, Clock = new FixedClock(script.Clock) };
         SimContext? context = null;
         using var runtime = GameHost.Start(options, r => context = new SimContext(r, audio));
         return new SimPlayer(script, context!, output, sim).Run();

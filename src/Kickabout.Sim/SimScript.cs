@@ -45,6 +45,12 @@ public sealed class SimScript
     /// <summary>Settings the game plays with (<c>setting KEY VALUE</c>, the value as in <c>settings.json</c>), as a recording found them.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> Settings { get; }
 
+    /// <summary>The UTC day the game's wall clock shows (<c>date YYYY-MM-DD</c>, as a recording found it), or null for <see cref="SimOptions.Date"/>.</summary>
+    public DateOnly? Date { get; init; }
+
+    /// <summary>The wall clock a play of this script runs on: noon of its day, or the sims' fixed moment.</summary>
+    public DateTimeOffset Clock => Date is { } day ? new DateTimeOffset(day.ToDateTime(new TimeOnly(12, 0)), TimeSpan.Zero) : SimOptions.Date;
+
     /// <summary>The last frame stepped: <c>until</c>, or the last frame an action needs.</summary>
     public long LastFrame { get; }
 

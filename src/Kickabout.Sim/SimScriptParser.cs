@@ -11,7 +11,7 @@ namespace Kickabout.Sim;
 
 /// <summary>
 /// Parses a sim script, one command a line, <c>#</c> starting a comment:
-/// <c>seed N</c>, <c>dt S</c>, <c>size WxH</c>, <c>until F</c>, and per frame F (from 1)
+/// <c>seed N</c>, <c>dt S</c>, <c>size WxH</c>, <c>date YYYY-MM-DD</c>, <c>until F</c>, and per frame F (from 1)
 /// <c>at F key K</c> (K one of <see cref="ScriptKeys"/>, <c>shift+Tab</c> with shift held), <c>at F pad BUTTON</c>,
 /// <c>at F stick X Y</c>, <c>at F down X Y</c>, <c>at F move X Y</c>, <c>at F up</c>,
 /// <c>at F swipe X1 Y1 X2 Y2 N</c>, <c>at F click PATH</c>, <c>at F click @Method</c>, <c>at F dump</c>,
@@ -105,6 +105,7 @@ public static class SimScriptParser
         private int m_width = 1280;
         private int m_height = 720;
         private long? m_until;
+        private DateOnly? m_date;
         private int m_untilLine;
 
         public void ParseLine(int line, string raw)
@@ -129,6 +130,11 @@ public static class SimScriptParser
                     Setting(line, words, "size WIDTHxHEIGHT");
                     (m_width, m_height) = Size(line, words[1]);
                     break;
+                case "date":
+                    Setting(line, words, "date YYYY-MM-DD");
+                    m_date = DateOnly.TryParseExact(words[1], "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
+                        ? day : throw Fail(line, $"date {Quote(words[1])} is not a day (YYYY-MM-DD)");
+                    break;
                 case "until":
                     Setting(line, words, "until FRAME");
                     m_until = Frame(line, words[1]);
@@ -149,7 +155,7 @@ public static class SimScriptParser
                     ParseAt(line, words, content);
                     break;
                 default:
-                    throw Fail(line, $"unknown command {Quote(words[0])} (seed, dt, size, until, pref, setting, at)");
+                    throw Fail(line, $"unknown command {Quote(words[0])} (seed, dt, size, date, until, pref, setting, at)");
             }
         }
 
@@ -160,7 +166,7 @@ public static class SimScriptParser
                     throw Fail(action.Line, $"frame {action.Frame} is after 'until {until}' (line {m_untilLine})");
             // OrderBy is stable: actions of one frame keep their script order.
             var ordered = m_actions.OrderBy(static a => a.Frame).ToList();
-            return new SimScript(file, m_seed, m_dt, m_width, m_height, m_until, ordered, m_preferences, m_settings);
+            return new SimScript(file, m_seed, m_dt, m_width, m_height, m_until, ordered, m_preferences, m_settings) { Date = m_date };
         }
 
         private void ParseAt(int line, string[] words, string content)

@@ -2,6 +2,7 @@ using System;
 using System.CommandLine;
 using Kickabout.Engine;
 using Kickabout.Engine.Storage;
+using Kickabout.Engine.Timing;
 using Kickabout.Engine.Raylib;
 using Kickabout.Game.Autoplay;
 using Kickabout.Game.Framework;
@@ -78,8 +79,8 @@ public static class PlayCommand
     public static HostSettings Host(ParseResult parse, SimScript? replay = null)
     {
         var host = CommonOptions.Settings(parse, forPlayer: true);
-        // A replay starts from the recording's seed, stored values and default settings, never from the player's own.
-        if (replay != null) return host.OnThrowawaySave() with { Seed = replay.Seed, FreshSeed = false, SettingsDirectory = null };
+        // A replay starts from the recording's seed, stored values, day and default settings, never from the player's own.
+        if (replay != null) return host.OnThrowawaySave() with { Seed = replay.Seed, FreshSeed = false, SettingsDirectory = null, Clock = new FixedClock(replay.Clock) };
         return parse.GetValue(s_autoplay) && !CommonOptions.HasDataDir(parse) ? host.OnThrowawaySave() : host;
     }
 

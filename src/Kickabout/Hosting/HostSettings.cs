@@ -23,6 +23,9 @@ public sealed record HostSettings(string ContentRoot, string? DataDirectory, ulo
     /// <summary>Every log line on the terminal, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>The wall clock the game dates things by; null for the system's (a replay runs on its recording's day).</summary>
+    public System.TimeProvider? Clock { get; init; }
+
     /// <summary>The language shown unless the player has chosen one ("en", "zh-Hans").</summary>
     public string? Language { get; init; }
 

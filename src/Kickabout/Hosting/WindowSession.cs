@@ -78,6 +78,7 @@ internal sealed class WindowSession : IDisposable
             Seed = host.Seed,
             Ads = host.Ads,
             Language = host.Language,
+            Clock = host.Clock ?? TimeProvider.System,
             Graphics = graphics,
             Input = input,
             Audio = audio,

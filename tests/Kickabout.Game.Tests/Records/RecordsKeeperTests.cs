@@ -61,7 +61,7 @@ public sealed class RecordsKeeperTests : GameTest
     }
 
     private static Text? PlaceLine(ContentGame game) =>
-        game.View<UIFinalScore>().Transform.Find(RecordsKeeper.PlaceName + "/Text")?.GameObject.GetComponent<Text>();
+        game.View<UIFinalScore>().Transform.Find(RecordsKeeper.PlaceName + "/Text")?.GameObject is { ActiveInHierarchy: true } line ? line.GetComponent<Text>() : null;
 
     [Fact]
     public void A_finished_run_enters_the_table_says_its_place_on_top_of_the_final_panel_and_outlives_a_restart()

@@ -12,12 +12,12 @@ public sealed class SimScriptParserTests
     [InlineData("at 9223372036854775807 dump", "s.sim:1: frame '9223372036854775807' must be a whole number from 1 to 10000000")]
     [InlineData("until 10000001", "s.sim:1: frame '10000001' must be a whole number from 1 to 10000000")]
     [InlineData("at 3 swipe 1 2 3 4 2000000000", "s.sim:1: swipe frame count '2000000000' must be a whole number from 1 to 600")]
-    [InlineData("jump\u001b[2J", "s.sim:1: unknown command 'jump\\u001B[2J' (seed, dt, size, until, pref, setting, at)")]
+    [InlineData("jump\u001b[2J", "s.sim:1: unknown command 'jump\\u001B[2J' (seed, dt, size, date, until, pref, setting, at)")]
     [InlineData("at 3 click Canvas/\u0007bell", "s.sim:1: click target 'Canvas/\\u0007bell' is over 256 characters or holds control characters")]
     [InlineData("# keys\n\nat 3 key Q", "s.sim:3: key 'Q' is not one of W A S D Space Escape P Up Down Left Right Enter Tab Backspace 1 2 3, with shift+ before it for shift held")]
     [InlineData("at 3 pad Z", "s.sim:1: pad button 'Z' is not one of A B X Y LB RB Start Back DPadUp DPadDown DPadLeft DPadRight StickUp StickDown StickLeft StickRight")]
     [InlineData("at 3 stick 2 0", "s.sim:1: stick X and Y run from -1 to 1")]
-    [InlineData("jump 3", "s.sim:1: unknown command 'jump' (seed, dt, size, until, pref, setting, at)")]
+    [InlineData("jump 3", "s.sim:1: unknown command 'jump' (seed, dt, size, date, until, pref, setting, at)")]
     [InlineData("at 3 fly", "s.sim:1: unknown action 'fly' (key, pad, stick, down, move, up, swipe, click, dump, dt, hash, blur, size)")]
     [InlineData("at 3 swipe 1 2 3 4", "s.sim:1: expected 'at F swipe X1 Y1 X2 Y2 N'")]
     [InlineData("at 3 swipe 1 2 3 4 0", "s.sim:1: swipe frame count '0' must be a whole number from 1 to 600")]
@@ -25,6 +25,8 @@ public sealed class SimScriptParserTests
     [InlineData("at 3 click", "s.sim:1: expected 'at F click PATH' or 'at F click @Method'")]
     [InlineData("seed 1\nseed 2", "s.sim:2: seed is already set on line 1")]
     [InlineData("seed -4", "s.sim:1: seed '-4' is not a whole number")]
+    [InlineData("date 2026-02-30", "s.sim:1: date '2026-02-30' is not a day (YYYY-MM-DD)")]
+    [InlineData("date 1/5/2026", "s.sim:1: date '1/5/2026' is not a day (YYYY-MM-DD)")]
     [InlineData("size 12x", "s.sim:1: size '12x' is not WIDTHxHEIGHT")]
     [InlineData("dt 0", "s.sim:1: dt must be above 0")]
     [InlineData("at 3 dt 0", "s.sim:1: dt must be above 0")]
@@ -50,7 +52,7 @@ public sealed class SimScriptParserTests
 
         var error = Assert.Throws<SimScriptException>(() => SimScriptParser.Parse("s.sim", word));
 
-        Assert.Equal($"s.sim:1: unknown command '{word[..SimScriptParser.MaxEcho]}…' (1000000 characters) (seed, dt, size, until, pref, setting, at)", error.Message);
+        Assert.Equal($"s.sim:1: unknown command '{word[..SimScriptParser.MaxEcho]}…' (1000000 characters) (seed, dt, size, date, until, pref, setting, at)", error.Message);
     }
 
     [Fact]
@@ -68,6 +70,17 @@ public sealed class SimScriptParserTests
 
         Assert.Equal((7ul, 0.02f, 800, 600, 40L), (script.Seed, script.Dt, script.Width, script.Height, script.LastFrame));
         Assert.Empty(script.Actions);
+        Assert.Null(script.Date);
+        Assert.Equal(SimOptions.Date, script.Clock);
+    }
+
+    [Fact]
+    public void A_recordings_day_sets_the_clock_its_replay_runs_on()
+    {
+        var script = SimScriptParser.Parse("s.sim", "date 2026-05-01\n");
+
+        Assert.Equal(new System.DateOnly(2026, 5, 1), script.Date);
+        Assert.Equal(new System.DateTimeOffset(2026, 5, 1, 12, 0, 0, System.TimeSpan.Zero), script.Clock);
     }
 
     [Fact]
