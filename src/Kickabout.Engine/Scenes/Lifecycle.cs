@@ -11,8 +11,10 @@ internal sealed class Lifecycle
 {
     private readonly Runtime _runtime;
     private readonly List<GameObject> _roots = new();
-    private readonly List<Component> _pendingStart = new();
-    private readonly List<Component> _startBatch = new();
+    // Swapped at each start pass rather than copied, so a pass after a frame that built many
+    // objects does not grow a list of its own.
+    private List<Component> _pendingStart = new();
+    private List<Component> _startBatch = new();
     private readonly List<Component> _updatables = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<GameObject> _destroyBatch = new();
@@ -137,8 +139,7 @@ internal sealed class Lifecycle
     public void RunStarts()
     {
         if (_pendingStart.Count == 0) return;
-        _startBatch.AddRange(_pendingStart);
-        _pendingStart.Clear();
+        (_startBatch, _pendingStart) = (_pendingStart, _startBatch);
         foreach (var c in _startBatch)
         {
             if (c.IsStarted || c.IsDestroyed) continue;

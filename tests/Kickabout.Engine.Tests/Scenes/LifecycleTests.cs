@@ -192,6 +192,33 @@ public sealed class LifecycleTests : IDisposable
     }
 
     /// <summary>Throws from one hook, the first time it runs.</summary>
+    [Fact]
+    public void The_start_pass_after_a_frame_that_built_many_objects_allocates_nothing()
+    {
+        var starters = new List<Starter>();
+        Build(starters, 100);
+        _runtime.Step(Dt);
+        Build(starters, 300);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _runtime.Step(Dt);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(starters, s => Assert.True(s.Started));
+    }
+
+    private void Build(List<Starter> starters, int count)
+    {
+        for (var i = 0; i < count; i++) starters.Add(_runtime.CreateObject("starter").AddComponent<Starter>());
+    }
+
+    private sealed class Starter : Behaviour
+    {
+        public bool Started { get; private set; }
+
+        protected internal override void Start() => Started = true;
+    }
+
     private sealed class Thrower : Behaviour
     {
         public string Hook = "";
