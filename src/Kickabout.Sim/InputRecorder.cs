@@ -46,7 +46,7 @@ public sealed class InputRecorder
         foreach (var key in runtime.Preferences.Keys())
             Line(m_header, string.Create(CultureInfo.InvariantCulture, $"pref {key} {runtime.Preferences.GetInt(key)}"));
         // And the settings that shape play (how far a swipe must go, among others), as the session uses them.
-        foreach (var key in SettingKeys.All) Line(m_header, $"setting {key.Name} {runtime.Settings.GetJson(key)}");
+        foreach (var key in SettingKeys.Played) Line(m_header, $"setting {key.Name} {runtime.Settings.GetJson(key)}");
     }
 
     /// <summary>Records the frame just stepped; call after every step.</summary>

@@ -23,6 +23,15 @@ public static class ScriptKeys
     /// <summary>The key and its script name at <paramref name="index"/>.</summary>
     public static (string Name, Key Key) At(int index) => s_keys[index];
 
+    /// <summary>The key a script's word names, with "shift+" before it for shift held ("shift+Tab"); null for no script key.</summary>
+    public static (Key Key, bool Shifted)? Parse(string word)
+    {
+        ArgumentNullException.ThrowIfNull(word);
+        const string Shift = "shift+";
+        var shifted = word.StartsWith(Shift, StringComparison.Ordinal);
+        return Find(shifted ? word[Shift.Length..] : word) is { } key ? (key, shifted) : null;
+    }
+
     /// <summary>The key a script names <paramref name="name"/>; null for a name that is no script key.</summary>
     public static Key? Find(string name)
     {

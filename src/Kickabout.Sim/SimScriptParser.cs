@@ -312,10 +312,7 @@ public static class SimScriptParser
 
         private void AddKey(int line, long frame, string word)
         {
-            const string Shift = "shift+";
-            var shifted = word.StartsWith(Shift, StringComparison.Ordinal);
-            var name = shifted ? word[Shift.Length..] : word;
-            var key = ScriptKeys.Find(name) ?? throw Fail(line, $"key {Quote(word)} is not one of {ScriptKeys.Names}, with shift+ before it for shift held");
+            var (key, shifted) = ScriptKeys.Parse(word) ?? throw Fail(line, $"key {Quote(word)} is not one of {ScriptKeys.Names}, with shift+ before it for shift held");
             Add(new SimAction(frame, SimActionKind.Key, line) { Key = key, Shifted = shifted });
         }
 

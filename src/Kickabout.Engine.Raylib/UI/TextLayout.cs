@@ -25,6 +25,7 @@ internal sealed class TextLayout
     private float _width;
     private float _height;
     private TextAlign _alignment;
+    private string? _value;
 
     /// <summary>The glyphs in order: their index, the pen position relative to the rectangle's top left (top of the line), and whether they draw anything.</summary>
     public IReadOnlyList<(int Glyph, Vector2 Pen, bool Visible)> Glyphs => _glyphs;
@@ -45,6 +46,7 @@ internal sealed class TextLayout
         _height = height;
         _alignment = text.Alignment;
         _drawnSize = pixelSize;
+        _value = null;
         Build(text.Value, font);
         var smallest = pixelSize * SmallestScale;
         while (_drawnSize > smallest && Overflows(font))
@@ -52,6 +54,20 @@ internal sealed class TextLayout
             _drawnSize = MathF.Max(smallest, _drawnSize * 0.9f);
             Build(text.Value, font);
         }
+    }
+
+    /// <summary>Re-lays out a plain string, centred (a button's hint), when it or the size changed.</summary>
+    public void Update(string value, float pixelSize, float width, float height, IGlyphMetrics font)
+    {
+        if (ReferenceEquals(_value, value) && _pixelSize == pixelSize && _width == width && _height == height) return;
+        _value = value;
+        _version = -1;
+        _pixelSize = pixelSize;
+        _drawnSize = pixelSize;
+        _width = width;
+        _height = height;
+        _alignment = TextAlign.Center;
+        Build(value, font);
     }
 
     /// <summary>Draws the glyphs with the rectangle's top left at <paramref name="origin"/>.</summary>

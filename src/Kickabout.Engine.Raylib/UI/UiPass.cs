@@ -21,7 +21,9 @@ internal sealed class UiPass
     private readonly List<Canvas> _canvases = new();
     private readonly Dictionary<Image, EngineColor> _tints = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Text, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Button, TextLayout> _hints = new(ReferenceEqualityComparer.Instance);
     private readonly List<Text> _stale = new();
+    private readonly List<Button> _staleHints = new();
     private long _frame;
 
     public UiPass(FontAtlas font, TextureCache textures)
@@ -95,6 +97,7 @@ internal sealed class UiPass
         RectTransform? rect = null;
         Image? image = null;
         Text? text = null;
+        Button? button = null;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -103,6 +106,7 @@ internal sealed class UiPass
                 case RectTransform r: rect ??= r; break;
                 case Image { IsActiveAndEnabled: true } im: image ??= im; break;
                 case Text { IsActiveAndEnabled: true } tx: text ??= tx; break;
+                case Button { IsActiveAndEnabled: true } b: button ??= b; break;
             }
         }
         if (rect != null)
@@ -116,6 +120,29 @@ internal sealed class UiPass
             var child = t.GetChild(i);
             if (!IsNestedCanvas(child, canvas)) DrawObject(child, canvas);
         }
+        // Over the button's own art and labels.
+        if (rect != null && button is { Hint.Length: > 0 }) DrawHint(button, rect.ScreenRect, canvas.Scale);
+    }
+
+    // A dark pill with the key's name, over the button's top right corner.
+    private void DrawHint(Button button, UiRect rect, float scale)
+    {
+        if (!_hints.TryGetValue(button, out var layout))
+        {
+            layout = new TextLayout();
+            _hints[button] = layout;
+        }
+        var height = 30f * scale;
+        var width = height + (button.Hint.Length - 1) * 14f * scale;
+        // Kept inside the window for a button at its edge.
+        var x = System.MathF.Min(rect.X + rect.Width - width * 0.8f, Raylib_cs.Raylib.GetScreenWidth() - width - 2);
+        var y = System.MathF.Max(rect.Y - height * 0.3f, 2);
+        var badge = new Raylib_cs.Rectangle(x, y, width, height);
+        Raylib_cs.Raylib.DrawRectangleRounded(badge, 1f, 8, new Raylib_cs.Color(30, 42, 56, 235));
+        Raylib_cs.Raylib.DrawRectangleRoundedLinesEx(badge, 1f, 8, System.MathF.Max(1f, 2f * scale), new Raylib_cs.Color(255, 196, 36, 255));
+        layout.LastUsedFrame = _frame;
+        layout.Update(button.Hint, 20f * scale, badge.Width, badge.Height, _font);
+        layout.Draw(_font, new Vector2(badge.X, badge.Y), Raylib_cs.Color.White);
     }
 
     private void DrawText(Text text, UiRect rect, float scale)
@@ -152,5 +179,9 @@ internal sealed class UiPass
         foreach (var (text, layout) in _layouts)
             if (_frame - layout.LastUsedFrame > LayoutLifetimeFrames) _stale.Add(text);
         foreach (var text in _stale) _layouts.Remove(text);
+        _staleHints.Clear();
+        foreach (var (button, layout) in _hints)
+            if (_frame - layout.LastUsedFrame > LayoutLifetimeFrames) _staleHints.Add(button);
+        foreach (var button in _staleHints) _hints.Remove(button);
     }
 }

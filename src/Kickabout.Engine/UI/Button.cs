@@ -31,6 +31,12 @@ public sealed class Button : Behaviour
     /// <summary>Tint while not interactable.</summary>
     public Color DisabledColor { get; set; } = new(0.6f, 0.6f, 0.6f, 0.6f);
 
+    /// <summary>
+    /// A short name of the key or pad button that presses this button ("Enter", "LB"), drawn in a
+    /// badge at its corner; empty draws none. The game sets it for the device used last.
+    /// </summary>
+    public string Hint { get; set; } = "";
+
     /// <summary>Handlers bound in content, called in order on a click.</summary>
     public List<ClickBinding> OnClick { get; } = new();
 

@@ -1,36 +1,28 @@
 using System;
+using System.Collections.Generic;
+using System.Runtime.CompilerServices;
+using Kickabout.Engine;
 using Kickabout.Engine.Input;
 using Kickabout.Engine.Storage;
+using Kickabout.Game.Options;
 
 namespace Kickabout.Game.Input;
 
 /// <summary>
 /// The keys of the run's actions, a few slots each, and the pad buttons that go with them. A key
 /// bound to a second slot leaves its first one: the two slots swap keys, so no key ever does two
-/// things. Stored as integers ("bind.Jump.0" = the key's number, -1 for an empty slot); a stored
-/// value that names no key, or a table that binds one key twice, falls back to the defaults.
+/// things. Kept in the settings file ("keyJump1": "W", "none" for an empty slot) and read again
+/// whenever the file's values change; a table that binds one key twice falls back to the defaults.
 /// </summary>
 public sealed class KeyBindings
 {
     /// <summary>Key slots per action.</summary>
     public const int Slots = 3;
 
-    private const int Empty = -1;
-
     private static readonly int s_actions = Enum.GetValues<RunAction>().Length;
 
-    private static readonly Key?[][] s_defaults =
-    [
-        [Key.A, Key.Left, null],
-        [Key.D, Key.Right, null],
-        [Key.W, Key.Up, Key.Space],
-        [Key.S, Key.Down, null],
-        [Key.Enter, null, null],
-        [Key.Digit1, null, null],
-        [Key.Digit2, null, null],
-        [Key.Digit3, null, null],
-        [Key.Escape, Key.P, null],
-    ];
+    // One table per runtime, read from (and written to) that runtime's settings.
+    private static readonly ConditionalWeakTable<Runtime, KeyBindings> s_byRuntime = new();
 
     // The pad's buttons are fixed: the layout every pad game uses.
     private static readonly PadButton[][] s_pad =
@@ -47,52 +39,43 @@ public sealed class KeyBindings
     ];
 
     private readonly Key?[,] m_keys = new Key?[s_actions, Slots];
-    private readonly Preferences? m_store;
+    private readonly Settings? m_settings;
+    private readonly Engine.Diagnostics.Log? m_log;
+    private bool m_writing;
 
-    private KeyBindings(Preferences? store)
+    private KeyBindings(Settings? settings, Engine.Diagnostics.Log? log)
     {
-        m_store = store;
-        Reset(save: false);
-    }
-
-    /// <summary>The default keys, stored nowhere (tests, the built-in player).</summary>
-    public static KeyBindings Defaults() => new(null);
-
-    /// <summary>The keys stored in <paramref name="store"/>, the defaults where nothing sound is stored; changes are written back to it.</summary>
-    public static KeyBindings Load(Preferences store)
-    {
-        ArgumentNullException.ThrowIfNull(store);
-        var bindings = new KeyBindings(store);
-        var keys = Enum.GetValues<Key>().Length;
-        var seen = 0UL;
-        for (var a = 0; a < s_actions; a++)
+        m_settings = settings;
+        m_log = log;
+        if (settings == null) Defaults(m_keys);
+        else
         {
-            for (var s = 0; s < Slots; s++)
-            {
-                var fallback = s_defaults[a][s] is { } d ? (int)d : Empty;
-                var stored = store.GetInt(StoreKey((RunAction)a, s), fallback);
-                if (stored == Empty)
-                {
-                    bindings.m_keys[a, s] = null;
-                    continue;
-                }
-                if (stored < 0 || stored >= keys || (seen & (1UL << stored)) != 0)
-                {
-                    bindings.Reset(save: false);
-                    return bindings;
-                }
-                seen |= 1UL << stored;
-                bindings.m_keys[a, s] = (Key)stored;
-            }
+            Read();
+            settings.Changed += OnChanged;
         }
-        return bindings;
     }
+
+    /// <summary>The default keys, kept nowhere (tests, the built-in player).</summary>
+    public static KeyBindings Defaults() => new(null, null);
+
+    /// <summary>The bindings of <paramref name="runtime"/>, kept in its settings file.</summary>
+    public static KeyBindings Of(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return s_byRuntime.GetValue(runtime, static r => new KeyBindings(r.Settings, r.Log));
+    }
+
+    /// <summary>Goes up whenever a key changes, so a display of the keys knows to show them again.</summary>
+    public int Version { get; private set; }
 
     /// <summary>The key in <paramref name="slot"/> of <paramref name="action"/>; null when the slot is empty.</summary>
     public Key? KeyOf(RunAction action, int slot) => m_keys[(int)action, slot];
 
     /// <summary>The first pad button of <paramref name="action"/>.</summary>
     public static PadButton PadOf(RunAction action) => s_pad[(int)action][0];
+
+    /// <summary>True for the keys a binding may take (not the ones the window keeps: M, F11, shift).</summary>
+    public static bool CanBind(Key key) => SettingKeys.KeyNames.ContainsKey(key);
 
     /// <summary>
     /// Puts <paramref name="key"/> into <paramref name="slot"/> of <paramref name="action"/>. Where
@@ -102,15 +85,38 @@ public sealed class KeyBindings
     {
         ArgumentOutOfRangeException.ThrowIfNegative(slot);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(slot, Slots);
+        if (!CanBind(key)) throw new ArgumentException($"{key} cannot be bound", nameof(key));
         var old = m_keys[(int)action, slot];
-        for (var a = 0; a < s_actions; a++)
-            for (var s = 0; s < Slots; s++)
-                if (m_keys[a, s] == key) Set(a, s, old);
-        Set((int)action, slot, key);
+        m_writing = true;
+        try
+        {
+            for (var a = 0; a < s_actions; a++)
+                for (var s = 0; s < Slots; s++)
+                    if (m_keys[a, s] == key) Set(a, s, old);
+            Set((int)action, slot, key);
+        }
+        finally
+        {
+            m_writing = false;
+        }
     }
 
     /// <summary>Restores every action's default keys.</summary>
-    public void Reset() => Reset(save: true);
+    public void Reset()
+    {
+        var defaults = new Key?[s_actions, Slots];
+        Defaults(defaults);
+        m_writing = true;
+        try
+        {
+            for (var a = 0; a < s_actions; a++)
+                for (var s = 0; s < Slots; s++) Set(a, s, defaults[a, s]);
+        }
+        finally
+        {
+            m_writing = false;
+        }
+    }
 
     /// <summary>True when one of <paramref name="action"/>'s keys or pad buttons was pressed this frame (and not used by the menus' focus).</summary>
     public bool Pressed(InputState input, RunAction action)
@@ -136,6 +142,15 @@ public sealed class KeyBindings
         return "";
     }
 
+    /// <summary>All of <paramref name="action"/>'s keys, "W / Up / Space"; "none" without any.</summary>
+    public string Describe(RunAction action)
+    {
+        var names = new List<string>(Slots);
+        for (var s = 0; s < Slots; s++)
+            if (m_keys[(int)action, s] is { } key) names.Add(KeyName(key));
+        return names.Count == 0 ? "none" : string.Join(" / ", names);
+    }
+
     /// <summary>A key as the player knows it ("1" for the digit, "Esc"), in letters the game's font has.</summary>
     public static string KeyName(Key key) => key switch
     {
@@ -159,22 +174,44 @@ public sealed class KeyBindings
         _ => button.ToString(),
     };
 
-    private void Reset(bool save)
+    private static void Defaults(Key?[,] keys)
     {
         for (var a = 0; a < s_actions; a++)
+            for (var s = 0; s < Slots; s++) keys[a, s] = SettingKeys.Parse(SettingKeys.Binding((RunAction)a, s).Default);
+    }
+
+    private void Read()
+    {
+        Version++;
+        var seen = 0UL;
+        for (var a = 0; a < s_actions; a++)
+        {
             for (var s = 0; s < Slots; s++)
             {
-                if (save) Set(a, s, s_defaults[a][s]);
-                else m_keys[a, s] = s_defaults[a][s];
+                var key = SettingKeys.Parse(m_settings!.Get(SettingKeys.Binding((RunAction)a, s)));
+                m_keys[a, s] = key;
+                if (key is not { } k) continue;
+                if ((seen & (1UL << (int)k)) != 0)
+                {
+                    m_log?.Warning($"settings: the key {k} is bound twice; using the default keys");
+                    Defaults(m_keys);
+                    return;
+                }
+                seen |= 1UL << (int)k;
             }
+        }
     }
 
     private void Set(int action, int slot, Key? key)
     {
         m_keys[action, slot] = key;
-        m_store?.SetInt(StoreKey((RunAction)action, slot), key is { } k ? (int)k : Empty);
+        Version++;
+        m_settings?.Set(SettingKeys.Binding((RunAction)action, slot), SettingKeys.NameOf(key));
     }
 
-    private static string StoreKey(RunAction action, int slot) =>
-        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"bind.{action}.{slot}");
+    // The file changed under the table (another screen, a reset): read it again.
+    private void OnChanged(SettingKey key)
+    {
+        if (!m_writing && SettingKeys.IsBinding(key)) Read();
+    }
 }

@@ -1,13 +1,11 @@
 using Kickabout.Engine;
+using Kickabout.Game.Options;
 
 namespace Kickabout.Game.Input;
 
 /// <summary>A short shake of the playing pad on a hit and on a goal, unless the player turned it off.</summary>
 public static class PadRumble
 {
-    /// <summary>The stored setting: 1 (the default) shakes, 0 does not.</summary>
-    public const string Setting = "rumble";
-
     /// <summary>Shakes for a hit: strong and short.</summary>
     public static void Hit(Runtime runtime) => Shake(runtime, 0.8f, 0.18f);
 
@@ -16,6 +14,6 @@ public static class PadRumble
 
     private static void Shake(Runtime runtime, float strength, float seconds)
     {
-        if (runtime.Input.PadConnected && runtime.Preferences.GetInt(Setting, 1) != 0) runtime.Input.Rumble(strength, seconds);
+        if (runtime.Input.PadConnected && runtime.Settings.Get(SettingKeys.Rumble)) runtime.Input.Rumble(strength, seconds);
     }
 }

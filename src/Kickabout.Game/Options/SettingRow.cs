@@ -26,6 +26,9 @@ public abstract class SettingRow
     /// <summary>The row was clicked or Space was pressed on it.</summary>
     public abstract void Press(Runtime runtime);
 
+    /// <summary>Offered each key pressed while the row is chosen; true when the row took it (a row waiting for a key to bind).</summary>
+    public virtual bool TakeKey(Runtime runtime, Engine.Input.Key key) => false;
+
     /// <summary>Called when the screen leaves the row's page or closes, so a half-done action (a confirmation) is forgotten.</summary>
     public virtual void Leave() { }
 }

@@ -53,7 +53,13 @@ public static class SettingsPages
         };
         var controls = new SettingsSection("Controls")
         {
-            Rows = { new NumberRow("settings.row.swipe", SettingKeys.SwipeDistance, 5, " px") },
+            Rows =
+            {
+                new NumberRow("settings.row.swipe", SettingKeys.SwipeDistance, 5, " px"),
+                new KeyRow("settings.row.keys"),
+                new ActionRow("settings.row.defaultKeys", r => r.Strings["settings.keys.restore"], ResetKeys),
+                new ToggleRow("settings.row.rumble", SettingKeys.Rumble),
+            },
         };
         var comfort = new SettingsSection("Comfort")
         {
@@ -76,6 +82,12 @@ public static class SettingsPages
             },
         };
         return [sound, display, controls, comfort, language, data];
+    }
+
+    private static string? ResetKeys(Runtime runtime)
+    {
+        Input.KeyBindings.Of(runtime).Reset();
+        return runtime.Strings["settings.keys.restored"];
     }
 
     private static void PlaySample(Runtime runtime) => Game.Instance?.sound?.PlayEffect("Se_UI_Button");

@@ -99,6 +99,12 @@ public sealed class SettingsScreen : Behaviour, ILanguageListener
     {
         var input = Runtime.Input;
         var rows = m_pages[m_page].Rows.Count;
+        // A row waiting for a key to bind takes the next one, Escape included.
+        if (m_chosen >= 0 && m_chosen < rows && input.PressedKey is { } key && m_pages[m_page].Rows[m_chosen].TakeKey(Runtime, key))
+        {
+            Refresh();
+            return;
+        }
         if (Any(input, Key.Escape, Key.Backspace, PadButton.B)) Close();
         else if (Any(input, Key.W, Key.Up, PadButton.DPadUp, PadButton.StickUp)) Choose(Math.Max(-1, m_chosen - 1));
         else if (Any(input, Key.S, Key.Down, PadButton.DPadDown, PadButton.StickDown)) Choose(Math.Min(rows, m_chosen + 1));

@@ -98,7 +98,7 @@ public sealed partial class PlayerMove : View
     protected override void Awake()
     {
         m_cc = GetComponent<CharacterController>()!;
-        m_Bindings = KeyBindings.Load(Runtime.Preferences);
+        m_Bindings = KeyBindings.Of(Runtime);
         gm = GetModel<GameModel>()!;
         m_SkillTime = gm.SkillTime;
         m_skillTimers = new RoutinePool<Routine<(ItemKind kind, UIBoard ui)>>(NewSkillTimer);

@@ -1,3 +1,4 @@
+using Kickabout.Engine.Input;
 using Kickabout.Engine.UI;
 using Kickabout.Game.Input;
 
@@ -7,10 +8,36 @@ public sealed partial class UIBoard
 {
     private const string ResumeHandler = "OnResumeClick";
 
+    private const string PauseHandler = "OnPauseClick";
+
     private KeyBindings m_Bindings = null!;
+    private Button? m_PauseButton;
+    private InputDevice m_HintDevice = InputDevice.None;
+    private int m_HintVersion = -1;
 
     /// <summary>The run's own keys.</summary>
     public KeyBindings Bindings => m_Bindings;
+
+    // The GOAL, power-up and pause buttons name their key or pad button while the keyboard or
+    // the pad is in use, and nothing while the mouse is; set again only when either changes.
+    private void ShowHints()
+    {
+        var device = Runtime.Input.LastDevice;
+        if (device == m_HintDevice && m_Bindings.Version == m_HintVersion) return;
+        m_HintDevice = device;
+        m_HintVersion = m_Bindings.Version;
+        m_PauseButton ??= Runtime.Ui.FindButtonByHandler(PauseHandler);
+        Hint(btn_Goal, RunAction.Goal, device);
+        Hint(btn_Magnet, RunAction.Magnet, device);
+        Hint(btn_Multiply, RunAction.Multiply, device);
+        Hint(btn_Invincible, RunAction.Invincible, device);
+        Hint(m_PauseButton, RunAction.Pause, device);
+    }
+
+    private void Hint(Button? button, RunAction action, InputDevice device)
+    {
+        if (button != null) button.Hint = device is InputDevice.Keyboard or InputDevice.Pad ? m_Bindings.Hint(action, device) : "";
+    }
 
     // While playing: the pause keys, a lost window focus or a lost pad pause; the GOAL and power-up
     // keys press their buttons through the click path, so a button that cannot be clicked ignores them.

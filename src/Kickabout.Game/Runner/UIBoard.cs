@@ -140,7 +140,7 @@ public sealed partial class UIBoard : View, ILanguageListener
     protected override void Awake()
     {
         gm = GetModel<GameModel>()!;
-        m_Bindings = KeyBindings.Load(Runtime.Preferences);
+        m_Bindings = KeyBindings.Of(Runtime);
         BuildTexts();
         Times = startTime;
         m_SkillTime = gm.SkillTime;
@@ -194,6 +194,7 @@ public sealed partial class UIBoard : View, ILanguageListener
     /// <inheritdoc />
     protected override void Update()
     {
+        ShowHints();
         if (!gm.IsPlay) return;
         if (gm.IsPause)
         {

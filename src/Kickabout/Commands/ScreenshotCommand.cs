@@ -6,6 +6,7 @@ using Kickabout.Engine.Raylib;
 using Kickabout.Game.Autoplay;
 using Kickabout.Game.Framework;
 using Kickabout.Hosting;
+using Kickabout.Sim;
 
 namespace Kickabout.Commands;
 
@@ -42,6 +43,13 @@ public static class ScreenshotCommand
         AllowMultipleArgumentsPerToken = false,
     };
 
+    private static readonly Option<string[]> s_key = new("--key")
+    {
+        Description = "Press the key K (as sim scripts name it: Tab, Enter, Down, shift+Tab, ...) after the taps, to show the keyboard's focus; repeat for several",
+        HelpName = "K",
+        AllowMultipleArgumentsPerToken = false,
+    };
+
     // By default the first tap waits for the wanted scene to be up; each later one for the last one's effect.
     private const int FirstTapFrame = 8;
     private const int TapInterval = 4;
@@ -61,7 +69,7 @@ public static class ScreenshotCommand
     {
         var command = new Command("screenshot", "Render a scene for N frames and save the last frame as a PNG")
         {
-            s_scene, s_frames, s_out, s_size, s_autoplay, s_tap, s_tapFrom, s_stats,
+            s_scene, s_frames, s_out, s_size, s_autoplay, s_tap, s_tapFrom, s_key, s_stats,
         };
         CommonOptions.AddTo(command);
         command.SetAction(Run);
@@ -76,7 +84,8 @@ public static class ScreenshotCommand
         var output = Path.GetFullPath(parse.GetRequiredValue(s_out));
         var taps = parse.GetValue(s_tap) ?? [];
         var firstTap = parse.GetValue(s_tapFrom);
-        var frames = Math.Max(parse.GetValue(s_frames), firstTap + TapInterval * taps.Length);
+        var keys = parse.GetValue(s_key) ?? [];
+        var frames = Math.Max(parse.GetValue(s_frames), firstTap + TapInterval * (taps.Length + keys.Length));
         var statsFile = parse.GetValue(s_stats);
         var stats = statsFile != null ? new FrameStats() : null;
         var window = new WindowOptions { Width = size.Width, Height = size.Height, Uncapped = true };
@@ -98,7 +107,11 @@ public static class ScreenshotCommand
             if (isIndex && index > 1 && frame == 2) runtime.Scenes.Load(index);
             autoplayer?.BeforeFrame();
             var tap = (frame - firstTap) / TapInterval;
-            if (frame >= firstTap && (frame - firstTap) % TapInterval == 0 && tap < taps.Length) Tap(runtime, taps[tap]);
+            if (frame >= firstTap && (frame - firstTap) % TapInterval == 0)
+            {
+                if (tap < taps.Length) Tap(runtime, taps[tap]);
+                else if (tap - taps.Length < keys.Length) Press(runtime, keys[tap - taps.Length]);
+            }
             if (frame == frames) session.Graphics.RequestScreenshot(output);
         }, everySceneMustLoad: true);
         if (session.Graphics.ScreenshotWritten != true)
@@ -115,6 +128,13 @@ public static class ScreenshotCommand
         if (!runtime.Ui.TryLocateTap(path, out var point, out var problem)) throw new HostException($"--tap {path}: {problem}");
         runtime.Input.Injector.Down(point.X, point.Y);
         runtime.Input.Injector.Up();
+    }
+
+    private static void Press(Engine.Runtime runtime, string name)
+    {
+        var (key, shifted) = ScriptKeys.Parse(name) ?? throw new HostException($"--key {name}: not one of {ScriptKeys.Names}, with shift+ before it for shift held");
+        if (shifted) runtime.Input.Injector.PressShifted(key);
+        else runtime.Input.Injector.Press(key);
     }
 
     // A path as given (relative to the working directory), else relative to the content root.

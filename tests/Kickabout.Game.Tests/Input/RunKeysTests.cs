@@ -89,6 +89,24 @@ public sealed class RunKeysTests : GameTest
     }
 
     [Fact]
+    public void The_hints_name_the_key_or_pad_button_of_the_device_used_last_and_hide_for_the_mouse()
+    {
+        m_game.Model.Magnet = 1;
+        m_game.EnterRun(bareRoad: true);
+        var board = m_game.View<UIBoard>();
+        var hints = new System.Collections.Generic.List<string>();
+        Tap(Key.Left, null);
+        hints.Add(board.btn_Goal!.Hint + " " + board.btn_Magnet!.Hint);
+        Tap(null, PadButton.DPadRight);
+        hints.Add(board.btn_Goal.Hint + " " + board.btn_Magnet.Hint);
+        Keys.MoveTo(300, 300);
+        m_game.Step();
+        hints.Add(board.btn_Goal.Hint + " " + board.btn_Magnet.Hint);
+
+        Assert.Equal(["Enter 1", "X LB", " "], hints);
+    }
+
+    [Fact]
     public void The_death_panel_opens_on_continue()
     {
         m_game.EnterRun();
