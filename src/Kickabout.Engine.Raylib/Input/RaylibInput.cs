@@ -15,6 +15,7 @@ public sealed class RaylibInput : IInputSource, IRumble
     private ulong _down;
     private bool _pointerDown;
     private Vector2 _pointer;
+    private bool _pointerSeen;
     // Unknown before the first frame: a window that opens without focus has lost nothing.
     private bool? _wasFocused;
 
@@ -92,12 +93,15 @@ public sealed class RaylibInput : IInputSource, IRumble
         var down = touching || Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
         var position = touching ? Raylib_cs.Raylib.GetTouchPosition(0) : Raylib_cs.Raylib.GetMousePosition();
         if (position != _pointer && !(down && !_pointerDown)) frame.PointerMove(position);
+        var from = _pointerSeen ? _pointer : position;
         _pointer = position;
+        _pointerSeen = true;
         // Raylib keeps the button's state, not its changes, and has no queue for it: a click begun
         // and ended within one poll of the window's events reads as no click here.
         if (down == _pointerDown) return;
         _pointerDown = down;
-        if (down) frame.PointerDown(position);
+        // A touch starts where it is; the mouse may have been anywhere between the last poll and this one.
+        if (down) frame.PointerDown(position, touching ? position : from);
         else frame.PointerUp(position);
     }
 

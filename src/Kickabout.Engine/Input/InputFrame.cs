@@ -41,7 +41,14 @@ public sealed class InputFrame
     }
 
     /// <summary>Adds the primary pointer going down at <paramref name="position"/>.</summary>
-    public void PointerDown(Vector2 position) => _events.Add(new InputEvent(InputEventKind.PointerDown, 0, position));
+    public void PointerDown(Vector2 position) => PointerDown(position, position);
+
+    /// <summary>
+    /// Adds the primary pointer going down at <paramref name="position"/>, having been at
+    /// <paramref name="from"/> when the source last looked: a source that only samples the button
+    /// cannot tell where between the two the press began.
+    /// </summary>
+    public void PointerDown(Vector2 position, Vector2 from) => _events.Add(new InputEvent(InputEventKind.PointerDown, 0, position, from));
 
     /// <summary>Adds the primary pointer coming up at <paramref name="position"/>.</summary>
     public void PointerUp(Vector2 position) => _events.Add(new InputEvent(InputEventKind.PointerUp, 0, position));

@@ -97,7 +97,7 @@ public sealed class InputInjector : IInputSource
             {
                 case InputEventKind.KeyDown: frame.KeyDown(e.Key); break;
                 case InputEventKind.KeyUp: frame.KeyUp(e.Key); break;
-                case InputEventKind.PointerDown: frame.PointerDown(e.Position); break;
+                case InputEventKind.PointerDown: frame.PointerDown(e.Position, e.From); break;
                 case InputEventKind.PointerUp: frame.PointerUp(e.Position); break;
                 case InputEventKind.PointerMove: frame.PointerMove(e.Position); break;
                 case InputEventKind.PadDown: frame.PadDown(e.Button); break;

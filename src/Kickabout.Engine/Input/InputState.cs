@@ -56,6 +56,12 @@ public sealed class InputState
     public Vector2 PointerPosition { get; private set; }
 
     /// <summary>
+    /// In the frame of a press, where the pointer may have been when it went down: the same as
+    /// <see cref="PointerPosition"/> unless the source saw it move in the moment it could not split.
+    /// </summary>
+    public Vector2 PressedFrom { get; private set; }
+
+    /// <summary>
     /// True while the current press started on an interactable widget: such a press belongs to the UI
     /// and game code must not also read it as a swipe.
     /// </summary>
@@ -194,6 +200,7 @@ public sealed class InputState
                     pointerChanged = true;
                     Point(e.Position);
                     PointerHeld = e.Kind == InputEventKind.PointerDown;
+                    PressedFrom = e.Kind == InputEventKind.PointerDown ? e.From : e.Position;
                     LastDevice = InputDevice.Pointer;
                     continue;
                 case InputEventKind.PointerMove:

@@ -41,7 +41,8 @@ public sealed partial class UiSystem
         var hit = HitTest(input.PointerPosition);
         if (input.PointerPressed)
         {
-            _pressed = hit;
+            // A press that may have begun beside the button and slid onto it belongs to none.
+            _pressed = input.PressedFrom == input.PointerPosition || HitTest(input.PressedFrom) == hit ? hit : null;
             if (hit != null) input.PointerOnWidget = true;
         }
         // A button hidden or disabled while held loses the press.

@@ -63,6 +63,36 @@ public sealed class PointerTests : IDisposable
         Assert.Empty(_clicks);
     }
 
+    [Theory]
+    [InlineData(90, 150, 0)]    // it began in the gap beside the button
+    [InlineData(120, 130, 1)]   // it began on the button
+    public void A_press_the_window_saw_with_a_move_clicks_only_a_button_it_began_on(float fromX, float fromY, int clicks)
+    {
+        var window = new SampledWindow();
+        using var ui = new UiFixture(input: window);
+        var count = 0;
+        ui.Button("continue", 100, 100, 200, 100).AddListener(() => count++);
+        ui.Step();
+        window.Next = f => f.PointerDown(new System.Numerics.Vector2(150, 150), new System.Numerics.Vector2(fromX, fromY));
+        ui.Step();
+        window.Next = f => f.PointerUp(new System.Numerics.Vector2(150, 150));
+        ui.Step();
+
+        Assert.Equal(clicks, count);
+    }
+
+    // A window that samples the button: it reports what the test scripts, once.
+    private sealed class SampledWindow : Kickabout.Engine.Input.IInputSource
+    {
+        public Action<Kickabout.Engine.Input.InputFrame>? Next { get; set; }
+
+        public void Poll(Kickabout.Engine.Input.InputFrame frame)
+        {
+            Next?.Invoke(frame);
+            Next = null;
+        }
+    }
+
     [Fact]
     public void A_press_on_one_button_released_on_another_clicks_neither()
     {

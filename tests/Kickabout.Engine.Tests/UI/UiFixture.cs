@@ -8,9 +8,9 @@ namespace Kickabout.Engine.Tests.UI;
 /// <summary>A runtime with one canvas and helpers to place widgets on it and move the pointer.</summary>
 internal sealed class UiFixture : IDisposable
 {
-    public UiFixture(float width = 1280, float height = 720)
+    public UiFixture(float width = 1280, float height = 720, Kickabout.Engine.Input.IInputSource? input = null)
     {
-        Runtime = new Runtime(new RuntimeOptions());
+        Runtime = new Runtime(new RuntimeOptions { Input = input });
         Screen(width, height);
         var root = Runtime.CreateObject("Canvas");
         Canvas = root.AddComponent<Canvas>();
