@@ -22,6 +22,8 @@ public static class Program
     {
         var root = new RootCommand("Kickabout: a three-lane endless runner with a ball at your feet. Without a command, plays.");
         PlayCommand.Configure(root);
+        foreach (var option in root.Options)
+            if (option is VersionOption version) version.Action = new VersionAction();
         // One line per command; each lives in its own file under Commands/.
         root.Add(ScreenshotCommand.Create());
         root.Add(SimCommand.Create());

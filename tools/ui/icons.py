@@ -63,13 +63,15 @@ def purse(path):
     c.save(path)
 
 
-def football(path, pentagon, hexagons):
-    """A football seen from the front: a centre pentagon, five around it, seams between."""
-    c = Canvas(96, 96)
-    cx, cy, R = 48, 48, 42
-    draw(c, circle(cx, cy + 2, R), SHADE)
+def football(path, pentagon, hexagons, size=96):
+    """A football seen from the front: a centre pentagon, five around it, seams between; drawn on a
+    96-unit grid at size px. Returns the canvas."""
+    s = size / 96
+    c = Canvas(size, size)
+    cx, cy, R = 48 * s, 48 * s, 42 * s
+    draw(c, circle(cx, cy + 2 * s, R), SHADE)
     draw(c, circle(cx, cy, R), hexcolor(hexagons[0]))
-    sprites_clip = circle(cx, cy, R - 0.5)[0]
+    sprites_clip = circle(cx, cy, R - 0.5 * s)[0]
 
     def pent(px, py, r, turn):
         return polygon([(px + r * math.cos(turn + k * 2 * math.pi / 5), py + r * math.sin(turn + k * 2 * math.pi / 5)) for k in range(5)])
@@ -84,12 +86,13 @@ def football(path, pentagon, hexagons):
         a = -math.pi / 2 + k * 2 * math.pi / 5
         ox, oy = cx + 0.86 * R * math.cos(a), cy + 0.86 * R * math.sin(a)
         draw(c, pent(ox, oy, 0.3 * R, a + math.pi), hexcolor(pentagon))
-        draw(c, segment(cx + 0.3 * R * math.cos(a), cy + 0.3 * R * math.sin(a), ox, oy, 1.1), (0, 0, 0, 0.35))
+        draw(c, segment(cx + 0.3 * R * math.cos(a), cy + 0.3 * R * math.sin(a), ox, oy, 1.1 * s), (0, 0, 0, 0.35))
     draw(c, pent(cx, cy, 0.3 * R, -math.pi / 2), hexcolor(pentagon))
     c.clip = None
-    draw(c, ring(cx, cy, R, R - 2.5), (0, 0, 0, 0.3))
-    draw(c, circle(cx - 14, cy - 16, 9), (1, 1, 1, 0.28))
+    draw(c, ring(cx, cy, R, R - 2.5 * s), (0, 0, 0, 0.3))
+    draw(c, circle(cx - 14 * s, cy - 16 * s, 9 * s), (1, 1, 1, 0.28))
     c.save(path)
+    return c
 
 
 def shirt(path, body, trim, shorts):
@@ -129,9 +132,10 @@ def mute(path):
     c.save(path)
 
 
-def app_icon(path):
-    """The window's icon: the game's own black-and-white football."""
-    football(path, "#1C1C1C", ["#F7F7F7"])
+def app_icon(path, size=96):
+    """The window's icon: the game's own black-and-white football, at size px (the packages' icons,
+    tools/package/icons.py, draw it at 512). Returns the canvas."""
+    return football(path, "#1C1C1C", ["#F7F7F7"], size)
 
 
 def main():

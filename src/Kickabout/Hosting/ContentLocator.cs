@@ -5,7 +5,8 @@ namespace Kickabout.Hosting;
 
 /// <summary>
 /// Finds the content root: the --content option, else $KICKABOUT_CONTENT, else the <c>content</c>
-/// folder beside the program (an unpacked package), else the first <c>content</c> folder holding
+/// folder beside the program (an unpacked package) or in the macOS bundle's <c>Resources</c>, else
+/// the first <c>content</c> folder holding
 /// <c>scenes</c> up from the working directory or the program's (a checkout).
 /// </summary>
 public static class ContentLocator
@@ -19,8 +20,10 @@ public static class ContentLocator
         if (!string.IsNullOrEmpty(fromOption)) return Path.GetFullPath(fromOption);
         var fromEnvironment = Environment.GetEnvironmentVariable(EnvironmentVariable);
         if (!string.IsNullOrEmpty(fromEnvironment)) return Path.GetFullPath(fromEnvironment);
-        var beside = Path.Combine(AppContext.BaseDirectory, "content");
-        if (Directory.Exists(Path.Combine(beside, "scenes"))) return Path.GetFullPath(beside);
+        foreach (var packaged in new[] { Path.Combine(AppContext.BaseDirectory, "content"), Path.Combine(AppContext.BaseDirectory, "..", "Resources", "content") })
+        {
+            if (Directory.Exists(Path.Combine(packaged, "scenes"))) return Path.GetFullPath(packaged);
+        }
         foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
         {
             for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
