@@ -88,10 +88,16 @@ def button(name, r, clicks, color=GREEN, caption=None, size=36, radius=18, child
     return node(name, [r, image_comp(color, sprite, radius), {"type": "Button", "OnClick": clicks}], kids, active)
 
 
-def coin_amount(name, r, value, size=34, text_name="Text"):
-    """A pill with the coin icon and an amount; returns the node (the amount is its child named text_name)."""
-    return panel(name, r, PANEL, 28, [
-        node("Icon", [rect(LEFT, (10, 0), (44, 44)), image_comp(WHITE, "menu/icon_coin")]),
+def coin_amount(name, r, value, size=34, text_name="Text", extra=()):
+    """A pill with the coin icon and an amount; returns the node (the amount is its child named text_name).
+
+    extra: further components of the pill (the one that fills in the amount). A pill with them is
+    added around a screen's own widgets, so it lets taps through as if it were not there."""
+    back, icon = image_comp(PANEL, None, 28), image_comp(WHITE, "menu/icon_coin")
+    if extra:
+        back["RaycastTarget"] = icon["RaycastTarget"] = False
+    return node(name, [r, back, *extra], [
+        node("Icon", [rect(LEFT, (10, 0), (44, 44)), icon]),
         label(text_name, value, rect(stretch=((0, 0), (1, 1)), pos=(27, 0), size=(-70, 0)), size, "#FFE082"),
     ])
 
@@ -138,7 +144,9 @@ def main_menu():
         ]),
         button("btn_Play", rect(BOTTOM, (0, -132), (380, 100)), [click(ui, "OnPlayClick")], GREEN, Key("common.play"), 52, 26),
         button("btn_Shop", rect(BOTTOM, (0, -32), (300, 80)), [click(ui, "OnShopClick")], ORANGE, Key("menu.shop"), 40, 22),
-        # Around the menu's own buttons: the settings gear and the way out of the game.
+        # Around the menu's own buttons: the coin balance, the settings gear and the way out of the game.
+        coin_amount("Balance", rect(BOTTOM_RIGHT, (-24, -24), (184, 64)), "0", 32,
+                    extra=[{"type": "MenuBalance", "amount": f"{ui}/Balance/Text"}]),
         node("btn_Settings", [rect(TOP_RIGHT, (-24, 24), (84, 84)), image_comp(PANEL, None, 42),
                               {"type": "Button", "OnClick": [click(f"{ui}/btn_Settings", "Open")]}, {"type": "SettingsOpener"}],
              [node("Icon", [rect(stretch=FILL, size=(-24, -24)), image_comp(WHITE, "hud/icon_gear")])]),

@@ -66,6 +66,20 @@ internal sealed class UiPass
         Raylib_cs.Raylib.DrawRectangleRoundedLinesEx(inner, 0.35f, 8, System.MathF.Max(1f, thick / 3), new Raylib_cs.Color(255, 250, 220, 200));
     }
 
+    // Clockwise from the top: Raylib's angles grow clockwise on screen from the +x axis.
+    private static void DrawRing(Ring ring, UiRect rect, float scale)
+    {
+        var outer = System.MathF.Min(rect.Width, rect.Height) / 2;
+        if (outer <= 0) return;
+        var inner = System.MathF.Max(0, outer - ring.Thickness * scale);
+        var center = rect.Center;
+        var end = -90f + 360f * ring.Fraction;
+        if (ring.TrackColor.A > 0 && ring.Fraction < 1)
+            Raylib_cs.Raylib.DrawRing(center, inner, outer, end, 270f, 48, ring.TrackColor.ToRaylib());
+        if (ring.Fraction > 0 && ring.Color.A > 0)
+            Raylib_cs.Raylib.DrawRing(center, inner, outer, -90f, end, 48, ring.Color.ToRaylib());
+    }
+
     private static float ScaleOf(UiSystem ui, RectTransform rect)
     {
         for (var t = rect.Transform; t != null; t = t.Parent)
@@ -96,6 +110,7 @@ internal sealed class UiPass
         if (!obj.ActiveInHierarchy) return;
         RectTransform? rect = null;
         Image? image = null;
+        Ring? ring = null;
         Text? text = null;
         Button? button = null;
         var components = obj.Components;
@@ -105,6 +120,7 @@ internal sealed class UiPass
             {
                 case RectTransform r: rect ??= r; break;
                 case Image { IsActiveAndEnabled: true } im: image ??= im; break;
+                case Ring { IsActiveAndEnabled: true } rg: ring ??= rg; break;
                 case Text { IsActiveAndEnabled: true } tx: text ??= tx; break;
                 case Button { IsActiveAndEnabled: true } b: button ??= b; break;
             }
@@ -112,6 +128,7 @@ internal sealed class UiPass
         if (rect != null)
         {
             var screen = rect.ScreenRect;
+            if (ring != null) DrawRing(ring, screen, canvas.Scale);
             if (image != null) _images.Draw(image, screen, canvas.Scale, _tints.TryGetValue(image, out var tint) ? tint : EngineColor.White);
             if (text != null) DrawText(text, screen, canvas.Scale);
         }
