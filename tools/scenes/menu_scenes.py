@@ -144,8 +144,9 @@ def main_menu():
         ]),
         button("btn_Play", rect(BOTTOM, (0, -132), (380, 100)), [click(ui, "OnPlayClick")], GREEN, Key("common.play"), 52, 26),
         button("btn_Shop", rect(BOTTOM, (0, -32), (300, 80)), [click(ui, "OnShopClick")], ORANGE, Key("menu.shop"), 40, 22),
-        # Around the menu's own buttons: the coin balance, the settings gear and the way out of the game.
-        coin_amount("Balance", rect(BOTTOM_RIGHT, (-24, -24), (184, 64)), "0", 32,
+        # Around the menu's own buttons: the coin balance (below the best score's row in a portrait
+        # window), the settings gear and the way out of the game.
+        coin_amount("Balance", rect(TOP_RIGHT, (-24, 176), (184, 56)), "0", 32,
                     extra=[{"type": "MenuBalance", "amount": f"{ui}/Balance/Text"}]),
         node("btn_Settings", [rect(TOP_RIGHT, (-24, 24), (84, 84)), image_comp(PANEL, None, 42),
                               {"type": "Button", "OnClick": [click(f"{ui}/btn_Settings", "Open")]}, {"type": "SettingsOpener"}],

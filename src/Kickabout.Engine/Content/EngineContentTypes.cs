@@ -27,6 +27,7 @@ internal static class EngineContentTypes
         .AddComponent<Button>()
         .AddComponent<Canvas>()
         .AddComponent<Image>()
+        .AddComponent<Ring>()
         .AddComponent<RectTransform>()
         .AddComponent<Slider>()
         .AddComponent<Text>()

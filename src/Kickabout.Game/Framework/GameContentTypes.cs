@@ -3,6 +3,7 @@ using Kickabout.Engine.Content;
 using Kickabout.Engine.UI;
 using Kickabout.Game.Ads;
 using Kickabout.Game.Audio;
+using Kickabout.Game.Feedback;
 using Kickabout.Game.Flow;
 using Kickabout.Game.Menus;
 using Kickabout.Game.Options;
@@ -33,6 +34,7 @@ public static class GameContentTypes
         .AddComponent<ShopPrice>()
         .AddComponent<UIBuyTools>()
         .AddComponent<UIMainMuen>()
+        .AddComponent<MenuBalance>()
         .AddComponent<UIShop>()
         .AddComponent<ComfortSettings>()
         .AddComponent<HighContrastHud>()
@@ -45,6 +47,10 @@ public static class GameContentTypes
         .AddComponent<PlayerAnim>()
         .AddComponent<PlayerMove>()
         .AddComponent<UIBoard>()
+        .AddComponent<GoalFeedback>()
+        .AddComponent<PowerUpRings>()
+        .AddComponent<AddTimeRise>()
+        .AddComponent<NewBestRibbon>()
         .AddComponent<DailyStarter>()
         .AddComponent<RecordsKeeper>()
         .AddComponent<RecordsOpener>()
