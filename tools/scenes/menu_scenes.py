@@ -37,6 +37,12 @@ def rect(anchor=CENTER, pos=(0, 0), size=(100, 100), pivot=None, stretch=None):
 FILL = ((0, 0), (1, 1))
 
 
+def with_components(obj, *components):
+    """obj with further components after its own (a behaviour its button's click is bound to)."""
+    obj["components"] = obj.get("components", []) + list(components)
+    return obj
+
+
 def node(name, components=(), children=(), active=True):
     obj = {"name": name}
     if not active:
@@ -148,6 +154,17 @@ def main_menu():
         # window), the settings gear and the way out of the game.
         coin_amount("Balance", rect(TOP_RIGHT, (-24, 176), (184, 56)), "0", 32,
                     extra=[{"type": "MenuBalance", "amount": f"{ui}/Balance/Text"}]),
+        # The lesson: its button on the left, where the figure leaves room in both window shapes, and
+        # on a fresh save the invitation above it (gone once answered).
+        with_components(button("btn_HowToPlay", rect(LEFT, (24, 0), (220, 64)), [click(f"{ui}/btn_HowToPlay", "Open")], PANEL,
+                               Key("menu.howToPlay"), 30, 20), {"type": "LessonOpener"}),
+        with_components(panel("Invite", rect(LEFT, (24, -128), (240, 150)), "#102A43E8", 20, [
+            label("Text", Key("lesson.invite"), rect(TOP, (0, 10), (220, 76)), 24, WHITE),
+            with_components(button("btn_Yes", rect(BOTTOM_LEFT, (10, -10), (106, 48)), [click(f"{ui}/Invite/btn_Yes", "Open")],
+                                   GREEN, Key("lesson.inviteYes"), 24, 14), {"type": "LessonOpener"}),
+            button("btn_No", rect(BOTTOM_RIGHT, (-10, -10), (106, 48)), [click(f"{ui}/Invite", "OnDecline")], GREY,
+                   Key("lesson.inviteNo"), 22, 14),
+        ]), {"type": "LessonInvite"}),
         node("btn_Settings", [rect(TOP_RIGHT, (-24, 24), (84, 84)), image_comp(PANEL, None, 42),
                               {"type": "Button", "OnClick": [click(f"{ui}/btn_Settings", "Open")]}, {"type": "SettingsOpener"}],
              [node("Icon", [rect(stretch=FILL, size=(-24, -24)), image_comp(WHITE, "hud/icon_gear")])]),

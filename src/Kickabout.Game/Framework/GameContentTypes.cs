@@ -5,6 +5,7 @@ using Kickabout.Game.Ads;
 using Kickabout.Game.Audio;
 using Kickabout.Game.Feedback;
 using Kickabout.Game.Flow;
+using Kickabout.Game.Lesson;
 using Kickabout.Game.Menus;
 using Kickabout.Game.Options;
 using Kickabout.Game.Pool;
@@ -35,6 +36,9 @@ public static class GameContentTypes
         .AddComponent<UIBuyTools>()
         .AddComponent<UIMainMuen>()
         .AddComponent<MenuBalance>()
+        .AddComponent<LessonCoach>()
+        .AddComponent<LessonInvite>()
+        .AddComponent<LessonOpener>()
         .AddComponent<UIShop>()
         .AddComponent<ComfortSettings>()
         .AddComponent<HighContrastHud>()
