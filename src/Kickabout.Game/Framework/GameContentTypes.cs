@@ -55,6 +55,7 @@ public static class GameContentTypes
         .AddComponent<PowerUpRings>()
         .AddComponent<AddTimeRise>()
         .AddComponent<NewBestRibbon>()
+        .AddComponent<RunnerShadow>()
         .AddComponent<DailyStarter>()
         .AddComponent<RecordsKeeper>()
         .AddComponent<RecordsOpener>()

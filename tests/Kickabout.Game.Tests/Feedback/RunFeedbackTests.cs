@@ -98,6 +98,24 @@ public sealed class RunFeedbackTests : IDisposable
         Assert.Null(add.Shown);
     }
 
+    [Fact]
+    public void The_shadow_stays_on_the_road_under_the_runner_and_shrinks_in_a_jump()
+    {
+        m_game.EnterRun(bareRoad: true);
+        m_game.Step(2);
+        var shadow = m_game.Runtime.Scenes.Find("RunnerShadow")!.Transform;
+        var player = m_game.View<PlayerMove>().Transform;
+        var grounded = shadow.LocalScale.X;
+
+        m_game.Runtime.Input.Injector.Press(Engine.Input.Key.W);
+        for (var i = 0; i < 60 && player.Position.Y < 1; i++) m_game.Step();
+
+        Assert.True(player.Position.Y >= 1);
+        Assert.Equal(player.Position.Z, shadow.Position.Z, 3);
+        Assert.InRange(shadow.Position.Y, 0f, 0.05f);
+        Assert.True(shadow.LocalScale.X < grounded);
+    }
+
     [Theory]
     [InlineData(0, 0, false)]
     [InlineData(10, 10, false)]
