@@ -103,10 +103,14 @@ public sealed class InputRecorder
     }
 
     /// <summary>Writes the script recorded so far to <paramref name="path"/>.</summary>
-    public void Write(string path)
+    public void Write(string path) => File.WriteAllText(path, Script(Path.GetFileName(path)));
+
+    /// <summary>The script recorded so far, as a file named <paramref name="fileName"/>; <paramref name="note"/> is a comment line under its first.</summary>
+    public string Script(string fileName, string? note = null)
     {
         var text = new StringBuilder();
-        Line(text, $"# Recorded by kickabout; replay with: kickabout sim --replay {Path.GetFileName(path)}");
+        Line(text, $"# Recorded by kickabout; replay with: kickabout sim --replay {fileName}");
+        if (note != null) Line(text, "# " + note);
         Line(text, string.Create(CultureInfo.InvariantCulture, $"seed {m_seed}"));
         Line(text, $"dt {Number(m_frame == 0 ? SimScript.DefaultDt : m_dt)}");
         Line(text, $"size {Size(m_size == default ? new Vector2(1280, 720) : m_size)}");
@@ -114,7 +118,7 @@ public sealed class InputRecorder
         text.Append(m_header);
         Line(text, string.Create(CultureInfo.InvariantCulture, $"until {Math.Max(m_frame, 1)}"));
         text.Append(m_body);
-        File.WriteAllText(path, text.ToString());
+        return text.ToString();
     }
 
     private void At(string command) => Line(m_body, string.Create(CultureInfo.InvariantCulture, $"at {m_frame} {command}"));

@@ -15,6 +15,9 @@ public sealed record SimOptions
     /// <summary>Where to write what was played as a script (<see cref="InputRecorder"/>), or null.</summary>
     public string? Record { get; init; }
 
+    /// <summary>Keep the recording of every run that enters the table beside the save (<see cref="RunRecordings"/>), as the window does.</summary>
+    public bool KeepRunRecordings { get; init; }
+
     /// <summary>The day every sim plays on: what the game dates (a record, the day's road) is the same on whichever day a sim runs.</summary>
     public static readonly System.DateTimeOffset Date = new(2026, 1, 1, 12, 0, 0, System.TimeSpan.Zero);
 

@@ -29,9 +29,10 @@ public sealed class SimPlayer
     private readonly Autoplayer? m_autoplayer;
     private readonly Monkey? m_monkey;
     private readonly InputRecorder? m_recorder;
+    private readonly RunRecordings? m_runs;
     private readonly SimSummary m_summary;
 
-    private SimPlayer(SimScript script, SimContext context, TextWriter output, SimOptions options)
+    private SimPlayer(SimScript script, SimContext context, TextWriter output, SimOptions options, string? dataDirectory)
     {
         m_script = script;
         m_context = context;
@@ -40,6 +41,7 @@ public sealed class SimPlayer
         m_autoplayer = options.Autoplay ? new Autoplayer(context.Runtime, script.Seed) : null;
         m_monkey = options.Monkey ? new Monkey(context.Runtime, script.Seed) : null;
         m_recorder = options.Record != null ? new InputRecorder(context.Runtime, script.Seed) : null;
+        m_runs = options.KeepRunRecordings && dataDirectory != null ? new RunRecordings(context.Runtime, script.Seed, dataDirectory) : null;
         m_summary = new SimSummary(context.Runtime);
     }
 
@@ -55,7 +57,7 @@ public sealed class SimPlayer
         var options = new RuntimeOptions { ContentRoot = contentRoot, DataDirectory = dataDirectory, Seed = script.Seed, Audio = audio, Ads = ads, LogSinks = sim.LogSinks, Language = sim.Language, Clock = new FixedClock(script.Clock) };
         SimContext? context = null;
         using var runtime = GameHost.Start(options, r => context = new SimContext(r, audio));
-        return new SimPlayer(script, context!, output, sim).Run();
+        return new SimPlayer(script, context!, output, sim, dataDirectory).Run();
     }
 
     private Runtime Runtime => m_context.Runtime;
@@ -75,6 +77,7 @@ public sealed class SimPlayer
             Runtime.Step(dt);
             feeder.After(frame);
             m_recorder?.AfterFrame();
+            m_runs?.AfterFrame();
             m_summary.AfterFrame();
             m_context.CollectSounds();
             foreach (var _ in dumps) Dump();

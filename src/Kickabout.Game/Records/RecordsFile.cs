@@ -8,9 +8,10 @@ namespace Kickabout.Game.Records;
 
 /// <summary>
 /// The records' file, <c>records.json</c> beside the preferences:
-/// <c>{ "version": 1, "best": [{ "score", "distance", "coins", "goals", "date": "2026-12-24", "daily" }, …],
+/// <c>{ "version": 1, "best": [{ "score", "distance", "coins", "goals", "date": "2026-12-24", "daily", "id" }, …],
 /// "lifetime": { "runs", "distance", "coins", "goals", "continuesPaid", "secondsPlayed", "bestDistance" },
-/// "daily": { "2026-12-24": 1234, … } }</c>. It is read whole or not at all: any part that is not what
+/// "daily": { "2026-12-24": 1234, … } }</c>. A run's "id" (its number among the runs counted) may be
+/// missing from a file of an earlier build: such a run has no recording. It is read whole or not at all: any part that is not what
 /// this version writes makes the file broken, and the caller sets it aside.
 /// </summary>
 public static class RecordsFile
@@ -60,6 +61,7 @@ public static class RecordsFile
                 json.WriteNumber("goals", run.Goals);
                 json.WriteString("date", Day(run.Date));
                 json.WriteBoolean("daily", run.Daily);
+                json.WriteNumber("id", run.Id);
                 json.WriteEndObject();
             }
             json.WriteEndArray();
@@ -94,7 +96,8 @@ public static class RecordsFile
         foreach (var entry in best.EnumerateArray())
         {
             var run = new RunRecord(Count(entry, "score"), Count(entry, "distance"), Count(entry, "coins"), Count(entry, "goals"),
-                Date(Property(entry, "date", JsonValueKind.String).GetString()!), Property(entry, "daily").GetBoolean());
+                Date(Property(entry, "date", JsonValueKind.String).GetString()!), Property(entry, "daily").GetBoolean(),
+                entry.TryGetProperty("id", out _) ? Count(entry, "id") : 0);
             if (run.Score > previous) throw new FormatException("the best runs are out of order");
             previous = run.Score;
             records.Keep(run);

@@ -36,6 +36,12 @@ public sealed class RecordsKeeper : MonoSingleton<RecordsKeeper>
     /// <summary>The table place of the run last finished (1 for the best), or 0 when it did not enter the table.</summary>
     public int LastPlace { get; private set; }
 
+    /// <summary>A finished run entered the table (raised once its records are updated, in the frame its final panel shows).</summary>
+    public event Action<RunRecord>? RunKept;
+
+    /// <summary>A kept run fell off the table, pushed out by a better one.</summary>
+    public event Action<RunRecord>? RunDropped;
+
     /// <summary>Starts a run on today's road (the main menu's Daily); the run goes straight onto the road.</summary>
     public void StartDaily()
     {
@@ -96,9 +102,17 @@ public sealed class RecordsKeeper : MonoSingleton<RecordsKeeper>
         var board = MVC.GetView<UIBoard>()!;
         var continues = MVC.GetView<UIDead>() is { } dead ? dead.BriberyTime - 1 : 0;
         var day = m_dailyRun ? m_dailyDay : DailyRoad.Today(Runtime.Clock);
-        var run = new RunRecord(UIFinalScore.Score(board.Coin, board.Distance, board.GoalCount), board.Distance, board.Coin, board.GoalCount, day, m_dailyRun);
+        // The run's number among those counted names its recording, so it is unique within the records.
+        var run = new RunRecord(UIFinalScore.Score(board.Coin, board.Distance, board.GoalCount), board.Distance, board.Coin, board.GoalCount, day, m_dailyRun,
+            Math.Min(Records.Lifetime.Runs, int.MaxValue - 1) + 1);
+        var last = Records.Best.Count == RunRecords.TableSize ? Records.Best[^1] : null;
         LastPlace = Records.Add(new RunResult(run, continues, m_seconds));
         m_file.Write(RecordsFile.Write(Records));
+        if (LastPlace > 0)
+        {
+            RunKept?.Invoke(run);
+            if (last != null) RunDropped?.Invoke(last);
+        }
         EndDaily();
         ShowPlace(final);
     }

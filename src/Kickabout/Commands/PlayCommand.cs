@@ -117,6 +117,8 @@ public static class PlayCommand
             var autoplayer = parse.GetValue(s_autoplay) ? new Autoplayer(runtime, host.Seed) : null;
             var feeder = replay != null ? new ScriptFeeder(replay, runtime) : null;
             var recorder = recordFile != null ? new InputRecorder(runtime, host.Seed) : null;
+            // A session on the player's save keeps the recording of every run that enters the table.
+            var runs = replay == null && !empty && host.DataDirectory != null ? new RunRecordings(runtime, host.Seed, host.DataDirectory) : null;
             session.AtEnd = () =>
             {
                 recorder?.Write(recordFile!);
@@ -129,6 +131,7 @@ public static class PlayCommand
                 {
                     feeder?.After(frame);
                     recorder?.AfterFrame();
+                    runs?.AfterFrame();
                     // The empty window has no menu: its first frame stands in, for comparison.
                     if (empty || runtime.Scenes.ActiveIndex == 1) stats?.MarkFirstMenuFrame();
                 });

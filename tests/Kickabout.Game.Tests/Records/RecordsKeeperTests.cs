@@ -79,7 +79,7 @@ public sealed class RecordsKeeperTests : GameTest
 
         Start();
         var records = Keeper.Records;
-        Assert.Equal(new RunRecord(620, 300, 20, 1, DateOnly.FromDateTime(ContentGame.Day.UtcDateTime)), Assert.Single(records.Best));
+        Assert.Equal(new RunRecord(620, 300, 20, 1, DateOnly.FromDateTime(ContentGame.Day.UtcDateTime), Id: 1), Assert.Single(records.Best));
         Assert.Equal((1, 1L, 300), (records.Lifetime.Runs, records.Lifetime.ContinuesPaid, records.Lifetime.BestDistance));
         Assert.InRange(records.Lifetime.SecondsPlayed, 0.01, 60);
     }

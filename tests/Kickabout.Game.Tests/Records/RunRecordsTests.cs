@@ -93,6 +93,17 @@ public sealed class RunRecordsTests
         Assert.Equivalent(records.Lifetime, read.Lifetime);
     }
 
+    [Fact]
+    public void A_run_keeps_its_number_and_one_written_before_runs_were_numbered_reads_as_none()
+    {
+        var records = new RunRecords();
+        records.Add(new RunResult(new RunRecord(500, 400, 30, 1, Day, Id: 12), 0, 20));
+
+        Assert.Equal(12, RecordsFile.Read(RecordsFile.Write(records)).Best[0].Id);
+        var unnumbered = """{ "version": 1, "best": [{ "score": 5, "distance": 1, "coins": 0, "goals": 0, "date": "2026-01-01", "daily": false }], "lifetime": { "runs": 1, "distance": 1, "coins": 0, "goals": 0, "continuesPaid": 0, "secondsPlayed": 1, "bestDistance": 1 }, "daily": {} }""";
+        Assert.Equal(0, RecordsFile.Read(Encoding.UTF8.GetBytes(unnumbered)).Best[0].Id);
+    }
+
     [Theory]
     [InlineData("not json at all")]
     [InlineData("[1, 2]")]
@@ -103,6 +114,7 @@ public sealed class RunRecordsTests
     [InlineData("""{ "version": 1, "best": [], "lifetime": { "runs": 1, "distance": 0, "coins": 0, "goals": 0, "continuesPaid": 0, "secondsPlayed": 0, "bestDistance": 0 }, "daily": { "yesterday": 5 } }""")]
     [InlineData("""{ "version": 1, "best": [{ "score": 1, "distance": 0, "coins": 0, "goals": 0, "date": "2026-01-01", "daily": false }, { "score": 9, "distance": 0, "coins": 0, "goals": 0, "date": "2026-01-01", "daily": false }], "lifetime": {}, "daily": {} }""")]
     [InlineData("""{ "version": 1, "best": [{ "score": 1, "distance": 0, "coins": 0, "goals": 0, "date": "2026-02-30", "daily": false }], "lifetime": {}, "daily": {} }""")]
+    [InlineData("""{ "version": 1, "best": [{ "score": 1, "distance": 0, "coins": 0, "goals": 0, "date": "2026-01-01", "daily": false, "id": -3 }], "lifetime": {}, "daily": {} }""")]
     public void A_file_that_is_not_sound_is_refused_whole(string text)
     {
         Assert.Throws<FormatException>(() => RecordsFile.Read(Encoding.UTF8.GetBytes(text)));
