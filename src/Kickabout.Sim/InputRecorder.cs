@@ -62,22 +62,22 @@ public sealed class InputRecorder
         }
         else
         {
-            if (dt != m_dt) At($"dt {Number(dt)}");
+            if (dt != m_dt) m_body.Append(Invariant, $"at {m_frame} dt {dt:R}\n");
             if (input.ScreenSize != m_size)
             {
                 m_size = input.ScreenSize;
-                At($"size {Size(m_size)}");
+                m_body.Append(Invariant, $"at {m_frame} size {(int)m_size.X}x{(int)m_size.Y}\n");
             }
         }
-        if (input.FocusLost) At("blur");
+        if (input.FocusLost) m_body.Append(Invariant, $"at {m_frame} blur\n");
         for (var i = 0; i < ScriptKeys.Count; i++)
         {
             var (name, key) = ScriptKeys.At(i);
-            if (input.KeyWentDown(key)) At(input.GetKeyDownShifted(key) ? $"key shift+{name}" : $"key {name}");
+            if (input.KeyWentDown(key)) m_body.Append(Invariant, $"at {m_frame} key {(input.GetKeyDownShifted(key) ? "shift+" : "")}{name}\n");
         }
         RecordPad(input);
         RecordPointer(input);
-        if (m_frame % HashEvery == 0) At($"hash {StateHash.Compute(m_runtime):x16}");
+        if (m_frame % HashEvery == 0) m_body.Append(Invariant, $"at {m_frame} hash {StateHash.Compute(m_runtime):x16}\n");
     }
 
     // The stick is recorded as it stands and its pushes come from it on replay, so only buttons are pressed.
@@ -86,18 +86,18 @@ public sealed class InputRecorder
         if (input.Stick != m_stick)
         {
             m_stick = input.Stick;
-            At($"stick {Number(m_stick.X)} {Number(m_stick.Y)}");
+            m_body.Append(Invariant, $"at {m_frame} stick {m_stick.X:R} {m_stick.Y:R}\n");
         }
         foreach (var button in s_pad)
-            if (button < PadButton.StickUp && input.PadWentDown(button)) At($"pad {button}");
+            if (button < PadButton.StickUp && input.PadWentDown(button)) m_body.Append(Invariant, $"at {m_frame} pad {button}\n");
     }
 
     private void RecordPointer(InputState input)
     {
         var position = input.PointerPosition;
-        if (input.PointerHeld && !m_held) At($"down {Number(position.X)} {Number(position.Y)}");
-        else if (position != m_position && (input.PointerHeld || m_held)) At($"move {Number(position.X)} {Number(position.Y)}");
-        if (!input.PointerHeld && m_held) At("up");
+        if (input.PointerHeld && !m_held) m_body.Append(Invariant, $"at {m_frame} down {position.X:R} {position.Y:R}\n");
+        else if (position != m_position && (input.PointerHeld || m_held)) m_body.Append(Invariant, $"at {m_frame} move {position.X:R} {position.Y:R}\n");
+        if (!input.PointerHeld && m_held) m_body.Append(Invariant, $"at {m_frame} up\n");
         m_held = input.PointerHeld;
         m_position = position;
     }
@@ -121,7 +121,8 @@ public sealed class InputRecorder
         return text.ToString();
     }
 
-    private void At(string command) => Line(m_body, string.Create(CultureInfo.InvariantCulture, $"at {m_frame} {command}"));
+    // Each frame's lines are formatted straight into the body, so recording allocates only as the body grows.
+    private static IFormatProvider Invariant => CultureInfo.InvariantCulture;
 
     private static void Line(StringBuilder text, string line) => text.Append(line).Append('\n');
 

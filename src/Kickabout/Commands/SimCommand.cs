@@ -39,11 +39,12 @@ public static class SimCommand
         var monkey = new Option<bool>("--monkey") { Description = "A seeded monkey sends random keys, swipes and taps on whatever is shown." };
         var record = PathOptions.OutputFile(new Option<FileInfo?>("--record") { Description = "Write what was played to FILE as a script with state hashes, for --replay.", HelpName = "FILE" });
         var replay = new Option<FileInfo?>("--replay") { Description = "Play a recorded script and report the first frame whose state hash differs (exit 1).", HelpName = "FILE" };
+        var keepRuns = new Option<bool>("--keep-runs") { Description = "Keep the recording of every run that enters the table beside the save (records/run-N.sim), as the window does." };
         var json = new Option<bool>("--json") { Description = "End with one JSON line of summary figures (docs/sim.md)." };
         var ads = AdsOption.Create();
         // The sim's texts never depend on the machine it runs on.
         var language = LanguageOption.Create($"The language shown (default {SimOptions.DefaultLanguage}).");
-        var command = new Command("sim", "Run the game without a window and print what it shows as JSON lines.") { script, dataDir, content, frames, seed, autoplay, monkey, record, replay, json, ads, language };
+        var command = new Command("sim", "Run the game without a window and print what it shows as JSON lines.") { script, dataDir, content, frames, seed, autoplay, monkey, record, replay, keepRuns, json, ads, language };
         // A replay is the recorded input alone: another player on top would make it differ.
         command.Validators.Add(r =>
         {
@@ -52,7 +53,7 @@ public static class SimCommand
         });
         command.SetAction(result => Run(
             result.GetValue(replay) ?? result.GetValue(script), result.GetValue(dataDir), result.GetValue(content), result.GetValue(frames), result.GetValue(seed), result.GetValue(ads),
-            new SimOptions { Autoplay = result.GetValue(autoplay), Monkey = result.GetValue(monkey), Record = result.GetValue(record)?.FullName, Json = result.GetValue(json),
+            new SimOptions { Autoplay = result.GetValue(autoplay), Monkey = result.GetValue(monkey), Record = result.GetValue(record)?.FullName, KeepRunRecordings = result.GetValue(keepRuns), Json = result.GetValue(json),
                 Language = result.GetValue(language) ?? SimOptions.DefaultLanguage }));
         return command;
     }
