@@ -49,6 +49,9 @@ public sealed class InputRecorder
         foreach (var key in SettingKeys.Played) Line(m_header, $"setting {key.Name} {runtime.Settings.GetJson(key)}");
     }
 
+    /// <summary>The characters of the frames' lines recorded so far, which grow with the session.</summary>
+    public int Length => m_body.Length;
+
     /// <summary>Records the frame just stepped; call after every step.</summary>
     public void AfterFrame()
     {

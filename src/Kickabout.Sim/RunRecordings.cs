@@ -16,11 +16,16 @@ namespace Kickabout.Sim;
 /// panel showed in. A replay of that file on a fresh in-memory save plays the same session and so
 /// the same run; its second comment line gives the frame the run starts in. A run pushed off the
 /// table loses its file. Call <see cref="AfterFrame"/> after every step, from the first.
+/// In the window nearly every frame has a step of its own, so the recording grows by a line a frame;
+/// past <see cref="MaxLength"/> characters it stops, saying so once, and the runs after that keep no recording.
 /// </summary>
 public sealed class RunRecordings
 {
     /// <summary>The folder beside the save that holds the recordings.</summary>
     public const string Folder = "records";
+
+    /// <summary>The longest recording kept, in characters: about an hour and a half of window frames, some 8 MB on disk.</summary>
+    public const int MaxLength = 8_000_000;
 
     private readonly Runtime m_runtime;
     private readonly string m_dataDirectory;
@@ -31,6 +36,7 @@ public sealed class RunRecordings
     private RecordsKeeper? m_keeper;
     private long m_frame;
     private long m_runStart;
+    private bool m_full;
 
     /// <summary>Starts recording <paramref name="runtime"/>, built with <paramref name="seed"/> and keeping its save in <paramref name="dataDirectory"/>, before its first frame.</summary>
     public RunRecordings(Runtime runtime, ulong seed, string dataDirectory)
@@ -52,11 +58,16 @@ public sealed class RunRecordings
     public void AfterFrame()
     {
         m_frame++;
-        m_recorder.AfterFrame();
+        if (!m_full) m_recorder.AfterFrame();
         Watch();
-        if (m_kept.Count == 0) return;
-        foreach (var run in m_kept) Write(run);
-        m_kept.Clear();
+        if (m_kept.Count > 0)
+        {
+            foreach (var run in m_kept) Write(run);
+            m_kept.Clear();
+        }
+        if (m_full || m_recorder.Length <= MaxLength) return;
+        m_full = true;
+        m_runtime.Log.Info("this session is too long to record further: the runs it finishes from now on keep no recording");
     }
 
     // The keeper lives on the boot object, made in the first frames; it is looked for until it is there.
@@ -82,7 +93,7 @@ public sealed class RunRecordings
 
     private void Write(RunRecord run)
     {
-        if (run.Id <= 0) return;
+        if (run.Id <= 0 || m_full) return;
         var name = FileName(run.Id);
         var note = string.Create(CultureInfo.InvariantCulture, $"run {run.Id}: score {run.Score}; the run starts at frame {m_runStart}");
         m_runtime.Document(name).Write(Encoding.UTF8.GetBytes(m_recorder.Script(Path.GetFileName(name), note)));
