@@ -40,7 +40,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
         Path = System.IO.Path.Combine(directory, FileName);
         var info = new FileInfo(Path);
         if (info.Exists && info.Length > MaxBytes) File.Move(Path, Path + ".1", overwrite: true);
-        _writer = new StreamWriter(new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false));
+        // The writer's own buffer is the only one: a buffered FileStream makes its buffer at the first
+        // flush, which would put 4 KB of garbage in whichever frame of play that comes in.
+        _writer = new StreamWriter(new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0), new UTF8Encoding(false));
     }
 
     /// <summary>The log file.</summary>

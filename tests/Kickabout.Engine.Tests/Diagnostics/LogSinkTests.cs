@@ -84,6 +84,23 @@ public sealed class LogSinkTests : IDisposable
         Assert.Equal("started\na coin\nno audio device\n", OnDisk());
     }
 
+    // The runtime flushes the file in a frame of play, one second after the first line waiting: the
+    // frame must not pay for the file's first write.
+    [Fact]
+    public void The_first_timed_flush_of_the_log_file_allocates_nothing()
+    {
+        long now = 0;
+        using var sink = new FileLogSink(_dir, () => now);
+        sink.Write(LogLevel.Info, "started");
+        now = FileLogSink.FlushMilliseconds;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        sink.FlushIfDue();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("started\n", File.ReadAllText(sink.Path));
+    }
+
     [Fact]
     public void The_terminal_shows_what_its_sink_is_asked_to_show()
     {
