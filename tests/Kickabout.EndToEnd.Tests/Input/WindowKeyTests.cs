@@ -34,7 +34,11 @@ public sealed class WindowKeyTests
                 window = x.FindWindow(640, 360);
             }
             Assert.True(window != IntPtr.Zero, "the game's window did not appear");
-            Thread.Sleep(1000);   // past its first frames
+            // The window is there before the game has loaded; keys typed then, or a close that comes
+            // before the first frame has read them, never reach it. On a busy machine that is seconds.
+            var log = Path.Combine(folder.File("data"), "kickabout.log");
+            for (var i = 0; i < 1200 && !RunsFrames(log) && !game.HasExited; i++) Thread.Sleep(50);
+            Assert.True(RunsFrames(log), "the game logged nothing from its frames");
             x.Focus(window);
             for (var i = 0; i < Taps; i++)
             {
@@ -53,5 +57,21 @@ public sealed class WindowKeyTests
         var lines = File.ReadAllLines(recording);
         Assert.Equal(Taps, lines.Count(static l => l.EndsWith(" key Tab", StringComparison.Ordinal)));
         Assert.DoesNotContain(lines, static l => l.Contains(" pad ", StringComparison.Ordinal) || l.Contains(" stick ", StringComparison.Ordinal));
+    }
+
+    // True once the log holds a line of a frame past the start ("[    0.200s #12] ..."): the frame loop
+    // runs, and each frame reads the window's keys.
+    private static bool RunsFrames(string log)
+    {
+        if (!File.Exists(log)) return false;
+        using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        for (var line = reader.ReadLine(); line != null; line = reader.ReadLine())
+        {
+            var at = line.IndexOf("s #", StringComparison.Ordinal);
+            var end = at < 0 ? -1 : line.IndexOf(']', at);
+            if (end > 0 && long.TryParse(line.AsSpan(at + 3, end - at - 3), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var frame) && frame > 0)
+                return true;
+        }
+        return false;
     }
 }
