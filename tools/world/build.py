@@ -532,6 +532,8 @@ def write_goal():
     net_bars = [part(f"NetBar{i}", "Cube", "Net", (-3.6 + i * 0.9, 1.25, 1.5), (0.04, 2.5, 0.04)) for i in range(9)]
     write("templates/Goal.json", obj("Goal", components=[
         {"type": "ShootGoal", "goalKeeper": "@Goal/Keeper/Spot/Keeper", "door": "@Goal/Frame", "net": "@Goal/Frame/Net"},
+        # Leaves the gate undrawn while it stands between the following camera and the runner.
+        {"type": "GoalClearance"},
     ], children=[
         obj("Frame", components=[{"type": "Animation", "Clips": door_clips()}], children=[
             part("PostL", "Cylinder", "GoalPost", (-3.7, 1.3, 0), (0.2, 2.6, 0.2)),
