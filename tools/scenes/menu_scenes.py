@@ -303,8 +303,11 @@ def shop():
     tabs = node("Tabs", [rect(BOTTOM, (0, -234), (3 * 200 + 2 * 14, 64))], [tab(i, g) for i, g in enumerate(groups)])
 
     def action(name, handler):
+        # The faces carry no word: the caption writes it in the game's font, following the face.
+        caption = node("Caption", [rect(stretch=FILL, size=(0, 0)), text_comp(Key("shop.buy"), 34, WHITE),
+                                   {"type": "FaceCaption", "face": f"{ui}/{name}"}])
         return node(name, [rect(BOTTOM_RIGHT, (-24, -318), (240, 80)), image_comp(WHITE, "menu/face_buy"),
-                           {"type": "Button", "OnClick": [click(ui, handler)]}], active=False)
+                           {"type": "Button", "OnClick": [click(ui, handler)]}], [caption], active=False)
 
     view = {
         "type": "UIShop", "ball": "@Ball", "playerSkm": "@Figure",

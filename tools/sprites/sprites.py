@@ -4,7 +4,7 @@ Usage: python3 -m tools.sprites.sprites [CONTENT_DIR]   (from the repository roo
 
 Action-button faces (buy, equip), article state marks (not bought, bought, worn), the three skins'
 portraits, the power-up and coin icons. Shapes are point-in-shape tests supersampled 4x4 per pixel,
-lettering is a 5x7 block font drawn as rounded blocks (tools/common/images.py draws them); only the
+the faces carry no lettering (the shop writes BUY and EQUIP on them in the game's font); only the
 standard library is used.
 """
 import math
@@ -13,16 +13,8 @@ import os
 from tools.common.images import Canvas, circle, draw, hexcolor, polygon, ring, rounded, segment
 from tools.common.output import content_dir
 
+# The one glyph still drawn as blocks: the random power-up's question mark, a picture rather than a word.
 FONT = {
-    "B": ["1111.", "1...1", "1...1", "1111.", "1...1", "1...1", "1111."],
-    "U": ["1...1", "1...1", "1...1", "1...1", "1...1", "1...1", ".111."],
-    "Y": ["1...1", "1...1", ".1.1.", "..1..", "..1..", "..1..", "..1.."],
-    "E": ["11111", "1....", "1....", "1111.", "1....", "1....", "11111"],
-    "Q": [".111.", "1...1", "1...1", "1...1", "1.1.1", "1..1.", ".11.1"],
-    "I": [".111.", "..1..", "..1..", "..1..", "..1..", "..1..", ".111."],
-    "P": ["1111.", "1...1", "1...1", "1111.", "1....", "1....", "1...."],
-    "x": [".....", ".....", "1...1", ".1.1.", "..1..", ".1.1.", "1...1"],
-    "2": [".111.", "1...1", "....1", "...1.", "..1..", ".1...", "11111"],
     "?": [".111.", "1...1", "....1", "...1.", "..1..", ".....", "..1.."],
 }
 
@@ -43,17 +35,15 @@ WHITE = (1, 1, 1, 1)
 SHADE = (0, 0, 0, 0.22)
 
 
-def button_face(path, word, base, icon=None):
+def button_face(path, base, icon=None):
+    """A blank action-button face; the shop writes its word on it in the game's font."""
     c = Canvas(240, 80)
     draw(c, rounded(2, 6, 238, 78, 22), SHADE)
     draw(c, rounded(2, 2, 238, 74, 22), hexcolor(base))
     draw(c, rounded(8, 6, 232, 34, 14), (1, 1, 1, 0.16))
-    shift = 0
     if icon == "coin":
         draw(c, circle(48, 38, 18), hexcolor("#FFC107"))
         draw(c, ring(48, 38, 13, 10), hexcolor("#FF8F00"))
-        shift = 24
-    text(c, word, 120 + shift, 38, 6, WHITE)
     c.save(path)
 
 
@@ -123,8 +113,8 @@ def icon_multiply(path):
     c = Canvas(128, 128)
     draw(c, circle(64, 66, 60), SHADE)
     draw(c, circle(64, 64, 60), hexcolor("#8E24AA"))
+    # The star alone: every place that shows the icon names the power-up beside it in the game's font.
     draw(c, star(64, 64, 50, 24), hexcolor("#FFD54F"))
-    text(c, "x2", 64, 66, 5.5, hexcolor("#4A148C"))
     c.save(path)
 
 
@@ -158,8 +148,8 @@ def icon_coin(path):
 
 def main():
     out = os.path.join(content_dir(), "textures", "menu")
-    button_face(os.path.join(out, "face_buy.png"), "BUY", "#43A047", icon="coin")
-    button_face(os.path.join(out, "face_equip.png"), "EQUIP", "#1E88E5")
+    button_face(os.path.join(out, "face_buy.png"), "#43A047", icon="coin")
+    button_face(os.path.join(out, "face_equip.png"), "#1E88E5")
     for kind in ("unbuy", "bought", "equip"):
         mark(os.path.join(out, f"mark_{kind}.png"), kind)
     portrait(os.path.join(out, "head_momo.png"), "#F5CBA7", "#212121", "#2E7D32", "short")

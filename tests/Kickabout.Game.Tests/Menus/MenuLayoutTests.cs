@@ -39,13 +39,7 @@ public sealed class MenuLayoutTests : GameTest
                 Assert.False(Overlap(texts[i].ScreenRect, texts[j].ScreenRect), $"{texts[i].Item1} overlaps {texts[j].Item1}");
     }
 
-    private static void Click(ContentGame game, string path)
-    {
-        var slash = path.IndexOf('/', System.StringComparison.Ordinal);
-        var root = game.Runtime.Scenes.Roots.First(r => r.Name == path[..slash]);
-        root.Transform.Find(path[(slash + 1)..])!.GameObject.GetComponent<Button>()!.Click();
-        game.Step();
-    }
+    private static void Click(ContentGame game, string path) => game.Click(path);
 
     private static List<T> Active<T>(ContentGame game) where T : Engine.Scenes.Behaviour
     {

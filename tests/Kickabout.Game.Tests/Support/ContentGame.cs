@@ -1,8 +1,10 @@
 using System;
+using System.Linq;
 using System.Numerics;
 using Kickabout.Engine;
 using Kickabout.Engine.Diagnostics;
 using Kickabout.Engine.Scenes;
+using Kickabout.Engine.UI;
 using Kickabout.Engine.Timing;
 using Kickabout.Game.Framework;
 using Kickabout.Game.Menus;
@@ -77,6 +79,15 @@ public sealed class ContentGame : IDisposable
         if (!bareRoad) return;
         // The streamer fills its first pieces in the next frame: keep them bare.
         PatternManager.Instance!.Patterns.Clear();
+        Step();
+    }
+
+    /// <summary>Clicks the button at <paramref name="path"/> (root name first, "UIShop/BuyFootBall") and steps a frame.</summary>
+    public void Click(string path)
+    {
+        var slash = path.IndexOf('/', StringComparison.Ordinal);
+        var root = Runtime.Scenes.Roots.First(r => r.Name == path[..slash]);
+        root.Transform.Find(path[(slash + 1)..])!.GameObject.GetComponent<Button>()!.Click();
         Step();
     }
 
