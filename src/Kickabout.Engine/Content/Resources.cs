@@ -318,12 +318,13 @@ public sealed class Resources
         JsonDocument document;
         try { document = JsonDocument.Parse(bytes, JsonOptions); }
         catch (JsonException e) { throw new ContentException(relative, "$", $"bad JSON: {e.Message}"); }
-        // The parser accepts bytes that are not UTF-8 inside strings and fails only when one is read;
-        // find such a string now, so it is a content error with its place rather than a crash later.
-        if (!Utf8.IsValid(bytes) && InvalidText.Find(document.RootElement) is { } at)
+        // The parser accepts bytes that are not UTF-8 inside strings, and escapes of half a surrogate
+        // pair, and fails only when such a string is read; find it now, so it is a content error with
+        // its place rather than a crash later. Only an escape can make valid UTF-8 unreadable.
+        if ((!Utf8.IsValid(bytes) || bytes.AsSpan().IndexOf("\\u"u8) >= 0) && InvalidText.Find(document.RootElement) is { } at)
         {
             document.Dispose();
-            throw new ContentException(relative, at, "the text is not valid UTF-8");
+            throw new ContentException(relative, at, InvalidText.Problem(bytes));
         }
         return document;
     }

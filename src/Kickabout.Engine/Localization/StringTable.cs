@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Text.Json;
+using Kickabout.Engine.Content;
 
 namespace Kickabout.Engine.Localization;
 
@@ -74,6 +75,8 @@ public sealed class StringTable
             using var document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new StringTableException(path, null, "must be a JSON object from key to text");
+            if (InvalidText.Find(document.RootElement) is { } at)
+                throw new StringTableException(path, null, $"{at}: {InvalidText.HalfSurrogate}");
             foreach (var entry in document.RootElement.EnumerateObject())
             {
                 var text = TextOf(path, entry);

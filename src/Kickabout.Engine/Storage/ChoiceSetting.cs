@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Text.Json;
+using Kickabout.Engine.Content;
 
 namespace Kickabout.Engine.Storage;
 
@@ -37,7 +38,7 @@ public sealed class ChoiceSetting : SettingKey<string>
         read = Default;
         var text = value.ValueKind switch
         {
-            JsonValueKind.String => value.GetString(),
+            JsonValueKind.String => InvalidText.StringOrNull(value),
             JsonValueKind.Number => value.GetRawText(),
             _ => null,
         };

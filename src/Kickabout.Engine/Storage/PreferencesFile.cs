@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Text.Json;
+using Kickabout.Engine.Content;
 
 namespace Kickabout.Engine.Storage;
 
@@ -166,8 +167,10 @@ internal sealed class PreferencesFile
             var values = new Dictionary<string, int>(StringComparer.Ordinal);
             foreach (var entry in stored.EnumerateObject())
             {
-                if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out var value)) values[entry.Name] = value;
-                else dropped?.Add($"'{entry.Name}'");
+                // A key that is not text (an escape of half a surrogate pair) cannot be kept; it goes like a bad value.
+                if (InvalidText.NameOrNull(entry) is not { } name) dropped?.Add("a key that is not text");
+                else if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out var value)) values[name] = value;
+                else dropped?.Add($"'{name}'");
             }
             return values;
         }

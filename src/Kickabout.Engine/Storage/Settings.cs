@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.IO;
 using System.Text;
 using System.Text.Json;
+using Kickabout.Engine.Content;
 using Kickabout.Engine.Diagnostics;
 
 namespace Kickabout.Engine.Storage;
@@ -191,6 +192,8 @@ public sealed class Settings : IDisposable
             if (root.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
             foreach (var entry in root.EnumerateObject())
             {
+                // A key that is not text could be neither looked up nor written back.
+                if (InvalidText.NameOrNull(entry) == null) throw new JsonException($"a key: {InvalidText.Problem(bytes)}");
                 if (entry.Name == "version")
                 {
                     if (!entry.Value.TryGetInt32(out var version) || version != Version)

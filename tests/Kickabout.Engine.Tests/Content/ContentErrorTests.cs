@@ -102,6 +102,21 @@ public sealed class ContentErrorTests : System.IDisposable
         Assert.Contains("not valid UTF-8", e.Problem, System.StringComparison.Ordinal);
     }
 
+    // Valid UTF-8 whose \u escape names half a surrogate pair: reading that text throws just the same.
+    [Theory]
+    [InlineData("""{ "name": "R\ud800t" }""", "$.name")]
+    [InlineData("""{ "name": "Root", "components": [ { "type": "Probe", "Label": "\udc00" } ] }""", "$.components[0].Label")]
+    [InlineData("""{ "name": "Root", "components": [ { "type": "Probe", "La\uD83Dbel": 1 } ] }""", "$.components[0]")]
+    public void An_escape_of_half_a_surrogate_pair_is_a_content_error_at_its_place(string json, string path)
+    {
+        _content.Write("templates/Broken.json", json);
+        using var runtime = _content.CreateRuntime();
+
+        var e = Assert.Throws<ContentException>(() => runtime.Resources.LoadTemplate("templates/Broken"));
+
+        Assert.Equal(("templates/Broken.json", path, "the text holds a \\u escape of half a surrogate pair"), (e.File, e.JsonPath, e.Problem));
+    }
+
     [Fact]
     public void Bytes_that_are_not_utf8_in_a_comment_do_no_harm()
     {

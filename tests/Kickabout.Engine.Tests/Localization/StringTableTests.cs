@@ -37,6 +37,8 @@ public sealed class StringTableTests : IDisposable
     [InlineData("""{ "a": "Best: 0}" }""", "\"a\": a lone \"}\"")]
     [InlineData("""[ "x" ]""", "must be a JSON object from key to text")]
     [InlineData("""{ "a": "x" """, "is not valid JSON")]
+    [InlineData("""{ "a": "x\ud800" }""", "$.a: the text holds a \\u escape of half a surrogate pair")]
+    [InlineData("""{ "a\udc00": { "text": "x" } }""", "$: the text holds a \\u escape of half a surrogate pair")]
     public void A_bad_table_is_refused_naming_the_file_and_the_key(string json, string problem)
     {
         var path = Write("en", json);

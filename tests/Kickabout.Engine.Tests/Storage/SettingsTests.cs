@@ -53,6 +53,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData("\"mute\": 1", "mute")]
     [InlineData("\"displayMode\": \"maximised\"", "displayMode")]
     [InlineData("\"frameCap\": 75", "frameCap")]
+    [InlineData("\"displayMode\": \"\\ud800\"", "displayMode")]
     public void A_bad_value_resets_that_key_alone_with_a_warning_naming_it(string bad, string key)
     {
         var good = new Dictionary<string, string>
@@ -126,6 +127,7 @@ public sealed class SettingsTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
+    [InlineData("""{ "version": 1, "music\udc00Volume": 40 }""")]
     public void An_unreadable_file_is_kept_aside_and_the_defaults_used(string corrupt)
     {
         File.WriteAllText(FilePath, corrupt);

@@ -35,6 +35,7 @@ public sealed class SimScriptParserTests
     [InlineData("setting loudness 3", "s.sim:1: no setting 'loudness'")]
     [InlineData("setting swipeDistance 99", "s.sim:1: setting swipeDistance '99' is not a whole number from 10 to 60")]
     [InlineData("setting displayMode windowed", "s.sim:1: setting displayMode 'windowed' is not one of windowed, borderless, fullscreen")]
+    [InlineData("setting displayMode \"\\ud800\"", "s.sim:1: setting displayMode '\"\\ud800\"' is not one of windowed, borderless, fullscreen")]
     [InlineData("at 3 size 0x9", "s.sim:1: size '0x9' is not WIDTHxHEIGHT")]
     [InlineData("until 5\nat 6 dump", "s.sim:2: frame 6 is after 'until 5' (line 1)")]
     [InlineData("until 9\nat 6 swipe 0 0 9 9 3", "s.sim:2: frame 10 is after 'until 9' (line 1)")]
