@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.IO;
 using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 using Kickabout.Engine.Content;
 using Kickabout.Engine.Diagnostics;
 
@@ -187,6 +188,8 @@ public sealed class Settings : IDisposable
         }
         try
         {
+            // The game writes UTF-8; other bytes are damage, and no value could be read or written back.
+            if (!Utf8.IsValid(bytes)) throw new JsonException("not valid UTF-8");
             using var document = JsonDocument.Parse(bytes);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
@@ -196,7 +199,7 @@ public sealed class Settings : IDisposable
                 if (InvalidText.NameOrNull(entry) == null) throw new JsonException($"a key: {InvalidText.Problem(bytes)}");
                 if (entry.Name == "version")
                 {
-                    if (!entry.Value.TryGetInt32(out var version) || version != Version)
+                    if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out var version) || version != Version)
                         _log.Warning($"settings file {FilePath} has version {entry.Value.GetRawText()}, not {Version}; reading the keys it knows");
                     continue;
                 }

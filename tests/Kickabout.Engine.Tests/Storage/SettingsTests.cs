@@ -146,6 +146,36 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_is_not_utf8_is_kept_aside_as_it_was_and_the_defaults_used()
+    {
+        byte[] corrupt = [.. "{ \"version\": 1, \"musicVolume\": 40, \"displayMode\": \""u8, 0xFF, .. "\" }"u8];
+        File.WriteAllBytes(FilePath, corrupt);
+
+        using (var runtime = CreateRuntime())
+        {
+            Assert.Equal(80, runtime.Settings.Get(Volume));
+            var warning = Assert.Single(_log.LinesAt(LogLevel.Warning));
+            Assert.Contains("not valid UTF-8", warning, StringComparison.Ordinal);
+        }
+
+        Assert.Equal(corrupt, File.ReadAllBytes(FilePath + ".corrupt-1"));
+    }
+
+    [Theory]
+    [InlineData("\"\"")]
+    [InlineData("[1]")]
+    [InlineData("2")]
+    public void A_version_other_than_this_one_warns_and_the_keys_are_still_read(string version)
+    {
+        File.WriteAllText(FilePath, $$"""{ "version": {{version}}, "musicVolume": 40 }""");
+
+        using var runtime = CreateRuntime();
+
+        Assert.Equal(40, runtime.Settings.Get(Volume));
+        Assert.Contains($"has version {version}, not 1", Assert.Single(_log.LinesAt(LogLevel.Warning)), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Settings_without_a_folder_live_in_memory()
     {
         using var runtime = new Runtime(new RuntimeOptions { LogSinks = [_log] });
