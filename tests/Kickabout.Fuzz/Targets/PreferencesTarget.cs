@@ -1,13 +1,12 @@
 using System.IO;
 using Kickabout.Engine.Diagnostics;
 using Kickabout.Engine.Storage;
-using Kickabout.Game.Input;
 
 namespace Kickabout.Fuzz.Targets;
 
 /// <summary>
-/// <c>prefs.json</c> as the runtime loads it at start (a broken file is set aside with a warning),
-/// then the run's keys read from it as the game reads them.
+/// <c>prefs.json</c> as the runtime loads it at start (a broken file is set aside with a warning,
+/// a bad value dropped), then every value read back.
 /// </summary>
 public sealed class PreferencesTarget : IFuzzTarget
 {
@@ -17,7 +16,7 @@ public sealed class PreferencesTarget : IFuzzTarget
     {
         var file = Scratch.Write("prefs", PreferencesFile.FileName, input);
         using var preferences = new Preferences(Path.GetDirectoryName(file), new Log(static () => (0f, 0L)));
-        KeyBindings.Load(preferences);
+        foreach (var key in preferences.Keys()) preferences.GetInt(key);
         preferences.Flush();
     }
 }
