@@ -15,16 +15,6 @@ internal sealed class RaylibGamepad
 {
     private const int Slots = 4;
 
-    private static readonly (GamepadButton Native, PadButton Button)[] s_buttons =
-    {
-        (GamepadButton.RightFaceDown, PadButton.A), (GamepadButton.RightFaceRight, PadButton.B),
-        (GamepadButton.RightFaceLeft, PadButton.X), (GamepadButton.RightFaceUp, PadButton.Y),
-        (GamepadButton.LeftTrigger1, PadButton.LB), (GamepadButton.RightTrigger1, PadButton.RB),
-        (GamepadButton.MiddleRight, PadButton.Start), (GamepadButton.MiddleLeft, PadButton.Back),
-        (GamepadButton.LeftFaceUp, PadButton.DPadUp), (GamepadButton.LeftFaceDown, PadButton.DPadDown),
-        (GamepadButton.LeftFaceLeft, PadButton.DPadLeft), (GamepadButton.LeftFaceRight, PadButton.DPadRight),
-    };
-
     private int _slot = -1;
     private uint _down;
 
@@ -65,8 +55,9 @@ internal sealed class RaylibGamepad
             frame.Stick = default;
             return;
         }
-        foreach (var (native, button) in s_buttons)
+        for (var i = 0; i < PadMap.Count; i++)
         {
+            var (native, button) = PadMap.At(i);
             var bit = 1u << (int)button;
             var down = Raylib_cs.Raylib.IsGamepadButtonDown(_slot, native);
             if (down && (_down & bit) == 0)
