@@ -19,9 +19,14 @@ targets=("$@")
 rm -rf "$work"
 mkdir -p "$work"
 
-# Icons in every size the packages carry (pure Python, about twenty seconds), beside the builds.
+# Icons in every size the packages carry (pure Python, about twenty seconds), beside the builds;
+# the first package that needs them waits for them.
 python3 -m tools.package.icons "$work/icons" &
 icons=$!
+icons_ready=
+need_icons() {
+  [ -n "$icons_ready" ] || { wait "$icons"; icons_ready=1; }
+}
 
 # No debug symbols or doc files in a package; the ahead-of-time build treats trim and AOT warnings
 # as errors (the solution's TreatWarningsAsErrors).
@@ -70,7 +75,7 @@ linux() {
   publish linux-x64 "$work/linux/bin" -p:PublishAot=true
   cp "$work/linux/bin/kickabout" "$work/linux/bin/libraylib.so" "$stage/"
   cp -r content "$stage/content"
-  wait "$icons"
+  need_icons
   mkdir -p "$stage/share/icons" "$stage/share/applications" "$stage/share/metainfo"
   cp -r "$work/icons/hicolor" "$stage/share/icons/"
   cp "$here/linux/kickabout.desktop" "$stage/share/applications/"
@@ -84,7 +89,7 @@ linux() {
 
 windows() {
   local name="kickabout-$version-win-x64" stage="$work/win/Kickabout"
-  wait "$icons" || true
+  need_icons
   publish win-x64 "$stage" --self-contained -p:PublishReadyToRun=true -p:PublishTrimmed=true -p:KickaboutIcon="$work/icons/kickabout.ico"
   mv "$stage/kickabout.exe" "$stage/Kickabout.exe"
   cp -r content "$stage/content"
@@ -99,7 +104,7 @@ mac() { # RID
   mkdir -p "$app/Contents/Resources"
   publish "$rid" "$app/Contents/MacOS" --self-contained -p:PublishReadyToRun=true -p:PublishTrimmed=true
   cp -r content "$app/Contents/Resources/content"
-  wait "$icons" || true
+  need_icons
   cp "$work/icons/kickabout.icns" "$app/Contents/Resources/"
   fill "$app/Contents/Info.plist" < "$here/macos/Info.plist"
   licences "$app/Contents/Resources/licences"
