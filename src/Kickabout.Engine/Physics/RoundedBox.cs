@@ -59,7 +59,7 @@ internal readonly record struct RoundedBox(Vector3 Min, Vector3 Max, float Radiu
         AddCuts(cuts, ref count, a.Min.Y, a.Max.Y, b.Min.Y, b.Max.Y, motion.Y);
         AddCuts(cuts, ref count, a.Min.Z, a.Max.Z, b.Min.Z, b.Max.Z, motion.Z);
         cuts[count++] = 1f;
-        cuts[..count].Sort();
+        SortCuts(cuts[..count]);
 
         var reach = a.Radius + b.Radius;
         var reachSquared = reach * reach;
@@ -87,6 +87,19 @@ internal readonly record struct RoundedBox(Vector3 Min, Vector3 Max, float Radiu
         if (d == 0) return;
         AddCut(cuts, ref count, (bMin - aMax) / d);
         AddCut(cuts, ref count, (bMax - aMin) / d);
+    }
+
+    // At most eight times, so an insertion sort: Span.Sort allocates on every call in the native
+    // build (an eighth of its steady run frames allocated through it).
+    private static void SortCuts(Span<float> cuts)
+    {
+        for (var i = 1; i < cuts.Length; i++)
+        {
+            var t = cuts[i];
+            var j = i - 1;
+            for (; j >= 0 && cuts[j] > t; j--) cuts[j + 1] = cuts[j];
+            cuts[j + 1] = t;
+        }
     }
 
     private static void AddCut(Span<float> cuts, ref int count, float t)
