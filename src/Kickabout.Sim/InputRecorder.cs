@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
 using System.Numerics;
@@ -21,12 +22,24 @@ public sealed class InputRecorder
     /// <summary>Frames between two recorded state hashes.</summary>
     public const int HashEvery = 60;
 
+    // Characters a block of the recording holds: 4 MB, some twenty minutes of window frames, hours of a headless sim.
+    private const int Block = 2 * 1024 * 1024;
+
+    // A scene load starts a new block when the current one has less room than this (some five minutes of window frames).
+    private const int BlockRoom = Block / 4;
+
+    // More than the longest line; a frame of play whose block has less room starts a new one.
+    private const int LineRoom = 256;
+
     private static readonly PadButton[] s_pad = Enum.GetValues<PadButton>();
+    private static readonly string[] s_padNames = Array.ConvertAll(s_pad, static button => button.ToString());
 
     private readonly Runtime m_runtime;
     private readonly ulong m_seed;
     private readonly StringBuilder m_header = new();
-    private readonly StringBuilder m_body = new();
+    private readonly List<StringBuilder> m_blocks = new();
+    private StringBuilder m_body = new(Block);
+    private int m_written;
     private readonly DateOnly m_day;
     private long m_frame;
     private float m_dt;
@@ -47,10 +60,11 @@ public sealed class InputRecorder
             Line(m_header, string.Create(CultureInfo.InvariantCulture, $"pref {key} {runtime.Preferences.GetInt(key)}"));
         // And the settings that shape play (how far a swipe must go, among others), as the session uses them.
         foreach (var key in SettingKeys.Played) Line(m_header, $"setting {key.Name} {runtime.Settings.GetJson(key)}");
+        runtime.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
     /// <summary>The characters of the frames' lines recorded so far, which grow with the session.</summary>
-    public int Length => m_body.Length;
+    public int Length => m_written + m_body.Length;
 
     /// <summary>Records the frame just stepped; call after every step.</summary>
     public void AfterFrame()
@@ -65,22 +79,22 @@ public sealed class InputRecorder
         }
         else
         {
-            if (dt != m_dt) m_body.Append(Invariant, $"at {m_frame} dt {dt:R}\n");
+            if (dt != m_dt) Number(At("dt "), dt).Append('\n');
             if (input.ScreenSize != m_size)
             {
                 m_size = input.ScreenSize;
-                m_body.Append(Invariant, $"at {m_frame} size {(int)m_size.X}x{(int)m_size.Y}\n");
+                Number(Number(At("size "), (int)m_size.X).Append('x'), (int)m_size.Y).Append('\n');
             }
         }
-        if (input.FocusLost) m_body.Append(Invariant, $"at {m_frame} blur\n");
+        if (input.FocusLost) At("blur\n");
         for (var i = 0; i < ScriptKeys.Count; i++)
         {
             var (name, key) = ScriptKeys.At(i);
-            if (input.KeyWentDown(key)) m_body.Append(Invariant, $"at {m_frame} key {(input.GetKeyDownShifted(key) ? "shift+" : "")}{name}\n");
+            if (input.KeyWentDown(key)) At("key ").Append(input.GetKeyDownShifted(key) ? "shift+" : "").Append(name).Append('\n');
         }
         RecordPad(input);
         RecordPointer(input);
-        if (m_frame % HashEvery == 0) m_body.Append(Invariant, $"at {m_frame} hash {StateHash.Compute(m_runtime):x16}\n");
+        if (m_frame % HashEvery == 0) Hex(At("hash "), StateHash.Compute(m_runtime)).Append('\n');
     }
 
     // The stick is recorded as it stands and its pushes come from it on replay, so only buttons are pressed.
@@ -89,20 +103,63 @@ public sealed class InputRecorder
         if (input.Stick != m_stick)
         {
             m_stick = input.Stick;
-            m_body.Append(Invariant, $"at {m_frame} stick {m_stick.X:R} {m_stick.Y:R}\n");
+            Number(Number(At("stick "), m_stick.X).Append(' '), m_stick.Y).Append('\n');
         }
-        foreach (var button in s_pad)
-            if (button < PadButton.StickUp && input.PadWentDown(button)) m_body.Append(Invariant, $"at {m_frame} pad {button}\n");
+        for (var i = 0; i < s_pad.Length; i++)
+            if (s_pad[i] < PadButton.StickUp && input.PadWentDown(s_pad[i])) At("pad ").Append(s_padNames[i]).Append('\n');
     }
 
     private void RecordPointer(InputState input)
     {
         var position = input.PointerPosition;
-        if (input.PointerHeld && !m_held) m_body.Append(Invariant, $"at {m_frame} down {position.X:R} {position.Y:R}\n");
-        else if (position != m_position && (input.PointerHeld || m_held)) m_body.Append(Invariant, $"at {m_frame} move {position.X:R} {position.Y:R}\n");
-        if (!input.PointerHeld && m_held) m_body.Append(Invariant, $"at {m_frame} up\n");
+        if (input.PointerHeld && !m_held) Point(At("down "), position);
+        else if (position != m_position && (input.PointerHeld || m_held)) Point(At("move "), position);
+        if (!input.PointerHeld && m_held) At("up\n");
         m_held = input.PointerHeld;
         m_position = position;
+    }
+
+    // A line of this frame, begun with its "at FRAME " and then what happened.
+    private StringBuilder At(string what)
+    {
+        // The recording grows by whole blocks, made at a scene load while the current one still has room, so frames of play find it there.
+        if (m_body.Length + LineRoom > m_body.Capacity) Seal();
+        return Number(m_body.Append("at "), m_frame).Append(' ').Append(what);
+    }
+
+    private void OnSceneLoaded(int index)
+    {
+        if (m_body.Capacity - m_body.Length < BlockRoom) Seal();
+    }
+
+    // Keeps the full block and starts the next one.
+    private void Seal()
+    {
+        m_written += m_body.Length;
+        m_blocks.Add(m_body);
+        m_body = new StringBuilder(Block);
+    }
+
+    private static void Point(StringBuilder text, Vector2 position) => Number(Number(text, position.X).Append(' '), position.Y).Append('\n');
+
+    // Numbers are formatted into the stack and appended as characters: the interpolated appends box
+    // each number until the JIT has optimised them, which the hash line, once a second, takes minutes to reach.
+    private static StringBuilder Number(StringBuilder text, long value)
+    {
+        Span<char> digits = stackalloc char[24];
+        return text.Append(digits[..(value.TryFormat(digits, out var written, default, CultureInfo.InvariantCulture) ? written : 0)]);
+    }
+
+    private static StringBuilder Number(StringBuilder text, float value)
+    {
+        Span<char> digits = stackalloc char[32];
+        return text.Append(digits[..(value.TryFormat(digits, out var written, "R", CultureInfo.InvariantCulture) ? written : 0)]);
+    }
+
+    private static StringBuilder Hex(StringBuilder text, ulong value)
+    {
+        Span<char> digits = stackalloc char[16];
+        return text.Append(digits[..(value.TryFormat(digits, out var written, "x16", CultureInfo.InvariantCulture) ? written : 0)]);
     }
 
     /// <summary>Writes the script recorded so far to <paramref name="path"/>.</summary>
@@ -120,12 +177,10 @@ public sealed class InputRecorder
         Line(text, $"date {m_day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)}");
         text.Append(m_header);
         Line(text, string.Create(CultureInfo.InvariantCulture, $"until {Math.Max(m_frame, 1)}"));
+        foreach (var block in m_blocks) text.Append(block);
         text.Append(m_body);
         return text.ToString();
     }
-
-    // Each frame's lines are formatted straight into the body, so recording allocates only as the body grows.
-    private static IFormatProvider Invariant => CultureInfo.InvariantCulture;
 
     private static void Line(StringBuilder text, string line) => text.Append(line).Append('\n');
 
