@@ -94,7 +94,7 @@ public sealed class InputRecorder
         }
         RecordPad(input);
         RecordPointer(input);
-        if (m_frame % HashEvery == 0) Hex(At("hash "), StateHash.Compute(m_runtime)).Append('\n');
+        if (m_frame % HashEvery == 0) Number(At("hash "), StateHash.Compute(m_runtime), "x16").Append('\n');
     }
 
     // The stick is recorded as it stands and its pushes come from it on replay, so only buttons are pressed.
@@ -142,25 +142,15 @@ public sealed class InputRecorder
 
     private static void Point(StringBuilder text, Vector2 position) => Number(Number(text, position.X).Append(' '), position.Y).Append('\n');
 
-    // Numbers are formatted into the stack and appended as characters: the interpolated appends box
+    // Numbers are formatted on the stack and appended as characters: the interpolated appends box
     // each number until the JIT has optimised them, which the hash line, once a second, takes minutes to reach.
-    private static StringBuilder Number(StringBuilder text, long value)
+    private static StringBuilder Number<T>(StringBuilder text, T value, string? format = null) where T : ISpanFormattable
     {
-        Span<char> digits = stackalloc char[24];
-        return text.Append(digits[..(value.TryFormat(digits, out var written, default, CultureInfo.InvariantCulture) ? written : 0)]);
+        Span<char> chars = stackalloc char[32];
+        return text.Append(chars[..(value.TryFormat(chars, out var written, format, CultureInfo.InvariantCulture) ? written : 0)]);
     }
 
-    private static StringBuilder Number(StringBuilder text, float value)
-    {
-        Span<char> digits = stackalloc char[32];
-        return text.Append(digits[..(value.TryFormat(digits, out var written, "R", CultureInfo.InvariantCulture) ? written : 0)]);
-    }
-
-    private static StringBuilder Hex(StringBuilder text, ulong value)
-    {
-        Span<char> digits = stackalloc char[16];
-        return text.Append(digits[..(value.TryFormat(digits, out var written, "x16", CultureInfo.InvariantCulture) ? written : 0)]);
-    }
+    private static StringBuilder Number(StringBuilder text, float value) => Number(text, value, "R");
 
     /// <summary>Writes the script recorded so far to <paramref name="path"/>.</summary>
     public void Write(string path) => File.WriteAllText(path, Script(Path.GetFileName(path)));
