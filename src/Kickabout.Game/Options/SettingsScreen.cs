@@ -7,6 +7,7 @@ using Kickabout.Engine.Rendering;
 using Kickabout.Engine.Scenes;
 using Kickabout.Engine.Storage;
 using Kickabout.Engine.UI;
+using Kickabout.Game.Framework;
 
 namespace Kickabout.Game.Options;
 
@@ -177,16 +178,7 @@ public sealed class SettingsScreen : Behaviour, ILanguageListener
 
     private void Build()
     {
-        var canvas = GameObject.AddComponent<Canvas>();
-        canvas.SortOrder = SortOrder;
-        var root = GameObject.AddComponent<RectTransform>();
-        root.AnchorMin = Vector2.Zero;
-        root.AnchorMax = Vector2.One;
-        root.SizeDelta = Vector2.Zero;
-        // The backdrop takes every press, so nothing below the screen is clicked through it.
-        Widgets.Fill(Widgets.Filling(Runtime, "Backdrop", Transform), Color.FromHex("#0D1B2AC8"));
-        var window = Widgets.Rect(Runtime, "Window", Transform, Centre, Centre, Vector2.Zero, new Vector2(WindowWidth, WindowHeight));
-        Widgets.Fill(window, Color.White, 28);
+        var window = ModalWindow.Build(this, SortOrder, new Vector2(WindowWidth, WindowHeight));
         Widgets.Label(Widgets.Rect(Runtime, "Title", window.Transform, Centre, Centre, new Vector2(0, -286), new Vector2(640, 64)),
             "", 48, TextAlign.Center, Ink).Key = "settings.title";
 

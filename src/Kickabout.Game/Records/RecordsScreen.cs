@@ -5,6 +5,7 @@ using Kickabout.Engine.Input;
 using Kickabout.Engine.Rendering;
 using Kickabout.Engine.Scenes;
 using Kickabout.Engine.UI;
+using Kickabout.Game.Framework;
 
 namespace Kickabout.Game.Records;
 
@@ -60,16 +61,7 @@ public sealed class RecordsScreen : Behaviour
 
     private void Build(RunRecords records)
     {
-        var canvas = GameObject.AddComponent<Canvas>();
-        canvas.SortOrder = SortOrder;
-        var root = GameObject.AddComponent<RectTransform>();
-        root.AnchorMin = Vector2.Zero;
-        root.AnchorMax = Vector2.One;
-        root.SizeDelta = Vector2.Zero;
-        // The backdrop takes every press, so nothing below the screen is clicked through it.
-        Widgets.Fill(Widgets.Filling(Runtime, "Backdrop", Transform), Color.FromHex("#0D1B2AC8"));
-        var window = Widgets.Rect(Runtime, "Window", Transform, Centre, Centre, Vector2.Zero, new Vector2(WindowWidth, WindowHeight));
-        Widgets.Fill(window, Color.White, 28);
+        var window = ModalWindow.Build(this, SortOrder, new Vector2(WindowWidth, WindowHeight));
         var w = window.Transform;
         Keyed(Line(w, "Title", 0, -315, 640, 50, 42, Ink), "records.title");
 
