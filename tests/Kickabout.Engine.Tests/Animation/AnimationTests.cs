@@ -3,6 +3,7 @@ using Kickabout.Engine.Animation;
 using Kickabout.Engine.Scenes;
 using Xunit;
 using AnimationComponent = Kickabout.Engine.Animation.Animation;
+using Kickabout.Engine.Testing;
 
 namespace Kickabout.Engine.Tests.Animation;
 
@@ -149,11 +150,13 @@ public class AnimationTests
         player.Play("run");
         runtime.Step(Frame);
 
-        var before = System.GC.GetAllocatedBytesForCurrentThread();
-        player.Play("nod");
-        runtime.Step(Frame);
+        var allocated = Allocations.Of(() =>
+        {
+            player.Play("nod");
+            runtime.Step(Frame);
+        });
 
-        Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.Equal(0.625f, root.Transform.Find("Body")!.LocalEulerAngles.X, 4);
     }
 }

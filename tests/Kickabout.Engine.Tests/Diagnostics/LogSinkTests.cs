@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using Kickabout.Engine.Diagnostics;
 using Xunit;
+using Kickabout.Engine.Testing;
 
 namespace Kickabout.Engine.Tests.Diagnostics;
 
@@ -94,10 +95,7 @@ public sealed class LogSinkTests : IDisposable
         sink.Write(LogLevel.Info, "started");
         now = FileLogSink.FlushMilliseconds;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        sink.FlushIfDue();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(sink.FlushIfDue));
         Assert.Equal("started\n", File.ReadAllText(sink.Path));
     }
 

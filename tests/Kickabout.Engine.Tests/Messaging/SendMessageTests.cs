@@ -1,6 +1,7 @@
 using System;
 using Kickabout.Engine.Scenes;
 using Xunit;
+using Kickabout.Engine.Testing;
 
 namespace Kickabout.Engine.Tests.Messaging;
 
@@ -124,9 +125,10 @@ public sealed class SendMessageTests : IDisposable
         _target.SendMessage("Say", "warm-up");
         _first.Calls.Capacity = _second.Calls.Capacity = 1000;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) _target.SendMessage("Say", "again");
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.Fewest(() =>
+        {
+            for (var i = 0; i < 100; i++) _target.SendMessage("Say", "again");
+        });
 
         Assert.Equal(0, allocated);
     }

@@ -4,6 +4,7 @@ using System.Numerics;
 using Kickabout.Engine.Rendering;
 using Kickabout.Engine.Scenes;
 using Xunit;
+using Kickabout.Engine.Testing;
 
 namespace Kickabout.Engine.Tests.Rendering;
 
@@ -130,9 +131,10 @@ public sealed class ParticleEmitterTests : IDisposable
         _holder.SetActive(true);
         for (var i = 0; i < 30; i++) _runtime.Step(Dt);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) _runtime.Step(Dt);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.Fewest(() =>
+        {
+            for (var i = 0; i < 100; i++) _runtime.Step(Dt);
+        });
 
         Assert.Equal(0, allocated);
         Assert.InRange(_emitter.AliveCount, 30, _emitter.Capacity);

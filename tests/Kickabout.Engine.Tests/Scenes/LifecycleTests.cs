@@ -4,6 +4,7 @@ using System.Numerics;
 using Kickabout.Engine.Physics;
 using Kickabout.Engine.Scenes;
 using Xunit;
+using Kickabout.Engine.Testing;
 
 namespace Kickabout.Engine.Tests.Scenes;
 
@@ -200,10 +201,7 @@ public sealed class LifecycleTests : IDisposable
         _runtime.Step(Dt);
         Build(starters, 300);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _runtime.Step(Dt);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => _runtime.Step(Dt)));
         Assert.All(starters, s => Assert.True(s.Started));
     }
 

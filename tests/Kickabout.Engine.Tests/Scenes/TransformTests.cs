@@ -2,6 +2,7 @@ using System;
 using System.Numerics;
 using Kickabout.Engine.Scenes;
 using Xunit;
+using Kickabout.Engine.Testing;
 
 namespace Kickabout.Engine.Tests.Scenes;
 
@@ -142,10 +143,12 @@ public sealed class TransformTests : IDisposable
         items[0].SetParent(null, keepWorld: false);
 
         container.EnsureChildCapacity(items.Length);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        foreach (var item in items) item.SetParent(container, keepWorld: false);
+        var allocated = Allocations.Of(() =>
+        {
+            foreach (var item in items) item.SetParent(container, keepWorld: false);
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.Equal(items.Length, container.ChildCount);
     }
 }

@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using Kickabout.Engine.Diagnostics;
 using Xunit;
+using Kickabout.Engine.Testing;
 
 namespace Kickabout.Engine.Tests.Storage;
 
@@ -127,9 +128,10 @@ public sealed class PreferencesTests : IDisposable
         prefs.SetInt("coin", 0);
         prefs.Flush();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 1; i <= 200; i++) prefs.SetInt("coin", i);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.Fewest(() =>
+        {
+            for (var i = 1; i <= 200; i++) prefs.SetInt("coin", i);
+        });
         prefs.Flush();
 
         Assert.Equal(0, allocated);

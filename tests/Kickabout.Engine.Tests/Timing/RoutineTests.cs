@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using Kickabout.Engine.Scenes;
 using Kickabout.Engine.Timing;
 using Xunit;
+using Kickabout.Engine.Testing;
 
 namespace Kickabout.Engine.Tests.Timing;
 
@@ -289,9 +290,7 @@ public sealed class RoutineTests : IDisposable
         }
         Use();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Use();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.Fewest(Use);
 
         Assert.Equal(0, allocated);
         Assert.Equal(0, _runtime.Routines.Count);

@@ -4,6 +4,7 @@ using Kickabout.Engine.Rendering;
 using Kickabout.Engine.Tests.Scenes;
 using Kickabout.Engine.UI;
 using Xunit;
+using Kickabout.Engine.Testing;
 
 namespace Kickabout.Engine.Tests.UI;
 
@@ -244,16 +245,18 @@ public sealed class PointerTests : IDisposable
         _ui.Tap(150, 150);
         _clicks.Capacity = 100;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 60; i++)
+        var allocated = Allocations.Of(() =>
         {
-            injector.MoveTo(150 + (i % 20), 150);
-            if (i % 10 == 0) injector.Down(150, 150);
-            if (i % 10 == 5) injector.Up();
-            _ui.Step();
-        }
+            for (var i = 0; i < 60; i++)
+            {
+                injector.MoveTo(150 + (i % 20), 150);
+                if (i % 10 == 0) injector.Down(150, 150);
+                if (i % 10 == 5) injector.Up();
+                _ui.Step();
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.Equal(7, _clicks.Count);
     }
 }

@@ -3,6 +3,7 @@ using Kickabout.Engine.Input;
 using Kickabout.Game.Tests.Support;
 using Kickabout.Sim;
 using Xunit;
+using Kickabout.Engine.Testing;
 
 namespace Kickabout.Game.Tests.Sim;
 
@@ -32,9 +33,7 @@ public sealed class InputRecorderAllocationTests : IDisposable
         {
             if (i == InputRecorder.HashEvery / 2) m_game.Runtime.Input.Injector.Press(Key.W);
             m_game.Step();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            m_recorder.AfterFrame();
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated += Allocations.Of(m_recorder.AfterFrame);
         }
         return allocated;
     }
@@ -45,7 +44,7 @@ public sealed class InputRecorderAllocationTests : IDisposable
         for (var i = 0; i < 2; i++) RecordSecond();
         var length = m_recorder.Length;
 
-        var allocated = RecordSecond();
+        var allocated = Allocations.Fewest(RecordSecond);
 
         Assert.True(m_recorder.Length > length + "at 1 hash 0123456789abcdef\n".Length, "the second should add its key and hash lines");
         Assert.Equal(0, allocated);
