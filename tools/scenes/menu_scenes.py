@@ -189,9 +189,11 @@ def tool_shop():
     ui = "@Canvas/UIBuyTools"
     notice = ui + "/CoinNotice"
 
-    def card(name, handler, icon, caption, price, badge=None):
+    def card(name, handler, icon, caption, price, badge=None, mark=None):
+        # mark: a sign written on the icon in the game's font (the icon carries no lettering).
+        marks = [label("Mark", mark, rect(stretch=FILL, size=(0, 0)), 84, WHITE)] if mark else []
         kids = [
-            node("Icon", [rect(TOP, (0, 14), (112, 112)), image_comp(WHITE, icon)]),
+            node("Icon", [rect(TOP, (0, 14), (112, 112)), image_comp(WHITE, icon)], marks),
             label("Name", caption, rect(TOP, (0, 128), (160, 36)), 26, WHITE),
         ]
         if price is not None:
@@ -209,7 +211,7 @@ def tool_shop():
         card("btn_Magnet", "OnMagnetClick", "menu/icon_magnet", Key("item.magnet"), "1000", "Magnet"),
         card("btn_Multiply", "OnMulityClick", "menu/icon_multiply", Key("item.double"), "2000", "Multiply"),
         card("btn_Invincible", "OnInvincibleClick", "menu/icon_invincible", Key("item.shield"), "3000", "Invincible"),
-        card("btn_Random", "OnRandomClick", "menu/icon_random", Key("tools.random"), None),
+        card("btn_Random", "OnRandomClick", "menu/icon_random", Key("tools.random"), None, mark="?"),
     ]
     for i, c in enumerate(cards):
         c["components"][0]["AnchoredPosition"] = [i * 176, 0]

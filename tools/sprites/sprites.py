@@ -4,32 +4,14 @@ Usage: python3 -m tools.sprites.sprites [CONTENT_DIR]   (from the repository roo
 
 Action-button faces (buy, equip), article state marks (not bought, bought, worn), the three skins'
 portraits, the power-up and coin icons. Shapes are point-in-shape tests supersampled 4x4 per pixel,
-the faces carry no lettering (the shop writes BUY and EQUIP on them in the game's font); only the
-standard library is used.
+the faces and icons carry no lettering (the shop writes BUY and EQUIP on the faces, the tool shop
+the random power-up's question mark, in the game's font); only the standard library is used.
 """
 import math
 import os
 
 from tools.common.images import Canvas, circle, draw, hexcolor, polygon, ring, rounded, segment
 from tools.common.output import content_dir
-
-# The one glyph still drawn as blocks: the random power-up's question mark, a picture rather than a word.
-FONT = {
-    "?": [".111.", "1...1", "....1", "...1.", "..1..", ".....", "..1.."],
-}
-
-
-def text(canvas, word, cx, cy, cell, color):
-    """Block lettering centred on (cx, cy), cell pixels per font dot."""
-    width = len(word) * 6 - 1
-    left, top = cx - width * cell / 2, cy - 7 * cell / 2
-    for i, ch in enumerate(word):
-        for row, line in enumerate(FONT[ch]):
-            for col, dot in enumerate(line):
-                if dot == "1":
-                    x, y = left + (i * 6 + col) * cell, top + row * cell
-                    draw(canvas, rounded(x - 0.3, y - 0.3, x + cell + 0.3, y + cell + 0.3, cell * 0.18), color)
-
 
 WHITE = (1, 1, 1, 1)
 SHADE = (0, 0, 0, 0.22)
@@ -133,7 +115,7 @@ def icon_random(path):
     c = Canvas(128, 128)
     draw(c, circle(64, 66, 60), SHADE)
     draw(c, circle(64, 64, 60), hexcolor("#F4511E"))
-    text(c, "?", 64, 64, 9, WHITE)
+    # The disc alone: the tool shop writes the question mark on it in the game's font.
     c.save(path)
 
 

@@ -1,5 +1,5 @@
 """Builds the run's four panels (pause, resume countdown, death, final score) as UI templates, and
-the countdown's three digit images.
+the countdown's three disc images.
 
 Usage: python3 -m tools.world.panels [CONTENT_DIR]   (from the repository root; writes
 templates/ui/ and textures/run/ under content/)
@@ -18,7 +18,8 @@ from tools.world.build import write
 INK = "#1E2A38"
 PAPER = "#FFFFFF"
 DIM = "#0D1B2AB8"
-GREEN, BLUE, AMBER, GREY, RED = "#43A047", "#1E88E5", "#FFB300", "#90A4AE", "#E53935"
+# The menus' button colours, so a white caption reads as well on a panel as on a menu.
+GREEN, BLUE, ORANGE, GREY, RED = "#43A047", "#1E88E5", "#FB8C00", "#546E7A", "#E53935"
 
 
 # ---------------------------------------------------------------------------------------------
@@ -99,13 +100,19 @@ def pause():
     ])
 
 
+COUNT_SPRITES = ["run/count_1", "run/count_2", "run/count_3"]
+
+
 def resume():
     root = "@UIResume"
     return node("UIResume", [stretch(), image("#0D1B2A55"),
-                             {"type": "UIResume", "imagCount": f"{root}/imagCount",
-                              "spCount": ["run/count_1", "run/count_2", "run/count_3"]}], [
+                             {"type": "UIResume", "imagCount": f"{root}/imagCount", "spCount": COUNT_SPRITES}], [
         label("Title", Key("resume.title"), (0, -190), (600, 80), 52, PAPER),
-        node("imagCount", [rect(size=(200, 240)), {"type": "Image", "Sprite": "run/count_3", "Color": PAPER}]),
+        # The discs carry no digit: the caption writes the one the shown disc stands for, in the game's font.
+        node("imagCount", [rect(size=(200, 240)), {"type": "Image", "Sprite": "run/count_3", "Color": PAPER}], [
+            node("Digit", [rect(pos=(0, 0), size=(200, 200)), {"type": "Text", "Value": "3", "FontSize": 150, "Color": INK},
+                           {"type": "SpriteCaption", "face": f"{root}/imagCount", "sprites": COUNT_SPRITES, "texts": ["1", "2", "3"]}]),
+        ]),
     ])
 
 
@@ -118,9 +125,9 @@ def dead():
         node("Price", [rect(pos=(0, -20), size=(300, 70))], [
             node("Coin", [rect((0, 0.5), pos=(40, 0), size=(56, 56)), image(PAPER, "menu/icon_coin")]),
             # The first price of every run; the panel writes the next one after each paid continue.
-            label("txt_BriberyCoin", "500", (40, 0), (200, 70), 56, INK),
+            label("txt_BriberyCoin", "500", (10, 0), (200, 70), 56, INK),
         ]),
-        button("btn_Bribery", Key("dead.continue"), (-135, 140), root, "OnBriberyClick", AMBER),
+        button("btn_Bribery", Key("dead.continue"), (-135, 140), root, "OnBriberyClick", ORANGE),
         button("btn_Close", Key("dead.close"), (135, 140), root, "OnCloseBtlClick", GREY),
     ])
 
@@ -145,29 +152,22 @@ def final_score():
         ]),
         button("btn_Replay", Key("final.replay"), (-200, 230), root, "OnRePlayClicl", GREEN, (180, 76)),
         button("btn_Home", Key("common.home"), (0, 230), root, "OnHomeClick", BLUE, (180, 76)),
-        button("btn_Shop", Key("final.shop"), (200, 230), root, "OnShopClick", AMBER, (180, 76)),
+        button("btn_Shop", Key("final.shop"), (200, 230), root, "OnShopClick", ORANGE, (180, 76)),
     ])
 
 
 # ---------------------------------------------------------------------------------------------
-# Countdown sprites: a white disc with a bold digit drawn as strokes.
+# Countdown sprites: a disc each, the digit left to the caption over it. One disc per second of
+# the countdown, so the caption can tell which one is up.
 
-DIGITS = {
-    1: [((100, 62), (100, 178)), ((76, 84), (100, 62)), ((76, 178), (124, 178))],
-    2: [((72, 84), (88, 66)), ((88, 66), (112, 62)), ((112, 62), (128, 76)), ((128, 76), (128, 98)),
-        ((128, 98), (72, 176)), ((72, 176), (130, 176))],
-    3: [((72, 70), (128, 64)), ((128, 64), (100, 110)), ((100, 110), (126, 126)), ((126, 126), (126, 156)),
-        ((126, 156), (104, 176)), ((104, 176), (72, 170))],
-}
+COUNTS = (1, 2, 3)
 
 
-def countdown(path, digit):
+def countdown(path):
     c = images.Canvas(200, 240)
     images.draw(c, images.circle(100, 124, 96), (0, 0, 0, 0.22))
     images.draw(c, images.circle(100, 120, 96), images.hexcolor("#FFB300"))
     images.draw(c, images.ring(100, 120, 88, 80), (1, 1, 1, 0.5))
-    for (ax, ay), (bx, by) in DIGITS[digit]:
-        images.draw(c, images.segment(ax, ay, bx, by, 11), images.hexcolor(INK))
     c.save(path)
 
 
@@ -175,8 +175,8 @@ def main():
     for name, build in (("UIPause", pause), ("UIResume", resume), ("UIDead", dead), ("UIFinalScore", final_score)):
         write(f"templates/ui/{name}.json", build(), also="")
     out = os.path.join(content_dir(), "textures", "run")
-    for digit in DIGITS:
-        countdown(os.path.join(out, f"count_{digit}.png"), digit)
+    for count in COUNTS:
+        countdown(os.path.join(out, f"count_{count}.png"))
     print(f"wrote the run panels and countdown sprites under {content_dir()}")
 
 

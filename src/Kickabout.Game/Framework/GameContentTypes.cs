@@ -29,6 +29,7 @@ public static class GameContentTypes
         .AddComponent<UIFinalScore>()
         .AddComponent<UIPause>()
         .AddComponent<UIResume>()
+        .AddComponent<SpriteCaption>()
         .AddComponent<SceneFailurePanel>()
         .AddComponent<Game>()
         .AddComponent<QuitButton>()

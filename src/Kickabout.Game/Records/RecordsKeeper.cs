@@ -124,15 +124,16 @@ public sealed class RecordsKeeper : MonoSingleton<RecordsKeeper>
         Runtime.Random.Reseed(m_resumeSeed);
     }
 
-    // A line over the top edge of the panel's window, so none of the panel's own texts moves or
-    // changes. It is made for every run and shown only with a place: the objects a run leaves are
+    // A line in the window's free band between the grade bar and the buttons, so none of the
+    // panel's own texts moves or changes, and clear of the new-best ribbon over the window's top
+    // edge. It is made for every run and shown only with a place: the objects a run leaves are
     // then the same whatever the records hold, so a recording of the session replays on a fresh save.
     private void ShowPlace(UIFinalScore final)
     {
         var centre = new Vector2(0.5f, 0.5f);
-        var pill = Widgets.Rect(Runtime, PlaceName, final.Transform, centre, centre, new Vector2(0, -334), new Vector2(460, 52));
-        Widgets.Fill(pill, Color.FromHex("#FFB300"), 26);
-        var label = Widgets.Label(Widgets.Filling(Runtime, "Text", pill.Transform), "", 30, TextAlign.Center, Color.FromHex("#1E2A38"));
+        var pill = Widgets.Rect(Runtime, PlaceName, final.Transform, centre, centre, new Vector2(0, 153), new Vector2(420, 44));
+        Widgets.Fill(pill, Color.FromHex("#FFB300"), 22);
+        var label = Widgets.Label(Widgets.Filling(Runtime, "Text", pill.Transform), "", 28, TextAlign.Center, Color.FromHex("#1E2A38"));
         label.Show("final.record", LastPlace.ToString(System.Globalization.CultureInfo.InvariantCulture));
         pill.SetActive(LastPlace > 0);
     }

@@ -1,4 +1,5 @@
 using Kickabout.Engine.Testing;
+using Kickabout.Engine.UI;
 using Kickabout.Game.Flow;
 using Kickabout.Game.Runner;
 using Kickabout.Game.State;
@@ -39,8 +40,13 @@ public sealed class RunFlowOnContentTests : GameTest
         Assert.False(pause.GameObject.ActiveSelf);
         Assert.True(resume.GameObject.ActiveSelf);
         Assert.Equal("run/count_3", resume.imagCount.Sprite!.Name);
+        // The disc's digit is written in the game's font over it, following the disc shown.
+        var digit = resume.imagCount.Transform.Find("Digit")!.GameObject.GetComponent<Text>()!;
+        m_driver.Step();
+        Assert.Equal("3", digit.Value);
         m_driver.StepSeconds(2.5f);
         Assert.Equal("run/count_1", resume.imagCount.Sprite!.Name);
+        Assert.Equal("1", digit.Value);
         Assert.True(Model.IsPause);
         m_driver.StepSeconds(0.6f);
 
