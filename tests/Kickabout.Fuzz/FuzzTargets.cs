@@ -16,6 +16,7 @@ public static class FuzzTargets
         new ScriptTarget(),
         new RecordsTarget(),
         new StringTableTarget(),
+        new PadMappingTarget(),
         new AssetTarget("font", ".otf"),
         new AssetTarget("png", ".png"),
         new AssetTarget("wav", ".wav"),

@@ -19,22 +19,37 @@ internal sealed class RaylibGamepad
     private uint _down;
 
     /// <summary>
-    /// Gives Raylib the SDL-style mappings in <paramref name="file"/> when it exists. Raylib only
-    /// takes them once the window is open.
+    /// Gives Raylib the well-formed SDL-style mappings in <paramref name="file"/> when it exists.
+    /// Raylib only takes them once the window is open.
     /// </summary>
     public void LoadMappings(string file, Log log)
     {
         if (!File.Exists(file)) return;
+        PadMappingFile mappings;
         try
         {
-            var loaded = Raylib_cs.Raylib.SetGamepadMappings(File.ReadAllText(file));
-            if (loaded < 0) log.Warning($"gamepad mappings in {file} were not taken");
-            else log.Info($"gamepad mappings loaded from {file}");
+            if (new FileInfo(file).Length > PadMappingFile.MaxBytes)
+            {
+                log.Warning($"gamepad mappings in {file} were not taken: larger than {PadMappingFile.MaxBytes} bytes");
+                return;
+            }
+            mappings = PadMappingFile.Parse(File.ReadAllBytes(file));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning($"gamepad mappings in {file} could not be read: {e.Message}");
+            return;
         }
+        if (mappings.Problem != null)
+        {
+            log.Warning($"gamepad mappings in {file} were not taken: {mappings.Problem}");
+            return;
+        }
+        if (mappings.Dropped > 0) log.Warning($"gamepad mappings in {file}: {mappings.Dropped} malformed lines left out");
+        if (mappings.Kept == 0) return;
+        var loaded = Raylib_cs.Raylib.SetGamepadMappings(mappings.Text);
+        if (loaded < 0) log.Warning($"gamepad mappings in {file} were not taken");
+        else log.Info($"{mappings.Kept} gamepad mappings loaded from {file}");
     }
 
     public void Poll(InputFrame frame)
