@@ -10,6 +10,7 @@ import json
 import os
 
 from tools.common.output import content_dir, json_header, write_text
+from tools.ui.icons import kit_pictures
 
 WHITE = "#FFFFFF"
 INK = "#263238"
@@ -256,7 +257,8 @@ ARTICLES = {
 }
 BALLS = ["shop/ball_normal", "shop/ball_fire", "shop/ball_color"]
 HEADS = ["menu/head_momo", "menu/head_sali", "menu/head_sugger"]
-KITS = ["shop/kit_normal", "shop/kit_brazil", "shop/kit_germany"]
+# Each kit card's picture by skin: the cards show the worn skin's kits.
+KITS = [[kits[i][0] for kits in kit_pictures()] for i in range(3)]
 
 
 def shop():
@@ -271,7 +273,8 @@ def shop():
         elif group == "Skin":
             icon = node("Icon", [rect(TOP, (0, 12), (100, 100)), image_comp(WHITE, HEADS[i])])
         else:
-            icon = node("Icon", [rect(TOP, (0, 12), (100, 100)), image_comp(WHITE, KITS[i])])
+            icon = node("Icon", [rect(TOP, (0, 12), (100, 100)), image_comp(WHITE, KITS[i][0]),
+                                 {"type": "KitPicture", "pictures": KITS[i]}])
         others = [f"{ui}/Articles/{group}/{g}/Selected" for g in ("A0", "A1", "A2")]
         clicks = [click(ui, handler)] + [click(o, "SetActive", idx == i) for idx, o in enumerate(others)]
         return button(f"A{i}", rect(TOP_LEFT, (i * 214, 0), (200, 196)), clicks, PANEL, None, radius=20, children=[
@@ -288,8 +291,19 @@ def shop():
                           image_comp(WHITE, "menu/mark_equip" if i == 0 else "menu/mark_unbuy")]),
         ])
 
+    # Over the kit cards while another skin than the worn one is previewed: whose kits they are.
+    # Left of the action button, just above the tabs, in both window shapes.
+    back = image_comp(PANEL, None, 20)
+    back["RaycastTarget"] = False
+    owner = node("Owner", [rect(TOP_LEFT, (0, -86), (320, 40), pivot=BOTTOM_LEFT),
+                           {"type": "KitOwnerCaption", "figure": "@Figure", "caption": f"{ui}/Articles/Cloth/Owner/Pill/Text"}], [
+        node("Pill", [rect(stretch=FILL, size=(0, 0)), back], [
+            label("Text", "", rect(stretch=FILL, size=(-24, 0)), 24, "#FFE082"),
+        ], active=False),
+    ])
     articles = node("Articles", [rect(BOTTOM, (0, -24), (3 * 200 + 2 * 14, 196))], [
-        node(g, [rect(stretch=FILL, size=(0, 0))], [card(g, i) for i in range(3)], active=(g == "FootBall")) for g in groups
+        node(g, [rect(stretch=FILL, size=(0, 0))], [card(g, i) for i in range(3)] + ([owner] if g == "Cloth" else []),
+             active=(g == "FootBall")) for g in groups
     ])
 
     def tab(i, group):

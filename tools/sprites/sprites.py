@@ -23,9 +23,10 @@ def button_face(path, base, icon=None):
     draw(c, rounded(2, 6, 238, 78, 22), SHADE)
     draw(c, rounded(2, 2, 238, 74, 22), hexcolor(base))
     draw(c, rounded(8, 6, 232, 34, 14), (1, 1, 1, 0.16))
-    if icon == "coin":
+    if icon == "coin":  # icon_coin below, at 18/28 of its size
         draw(c, circle(48, 38, 18), hexcolor("#FFC107"))
-        draw(c, ring(48, 38, 13, 10), hexcolor("#FF8F00"))
+        draw(c, ring(48, 38, 13.5, 10.9), hexcolor("#FF8F00"))
+        draw(c, rounded(46.1, 30.9, 49.9, 45.1, 1.9), hexcolor("#FF8F00"))
     c.save(path)
 
 

@@ -4,15 +4,17 @@ Usage: python3 -m tools.ui.icons [CONTENT_DIR]   (from the repository root; defa
 
 Writes textures/hud/icon_clock.png, icon_distance.png, icon_purse.png, icon_mute.png, icon_gear.png,
 the window's icon textures/app/icon.png (the plain football) and, for the shop,
-textures/shop/ball_normal.png, ball_fire.png, ball_color.png and kit_normal.png, kit_brazil.png,
-kit_germany.png (the footballs' and kits' looks as tools/figure/figure.py colours them), with the
-menu sprites' kit, tools/common/images.py.
+textures/shop/ball_normal.png, ball_fire.png, ball_color.png and the kits' pictures (the footballs'
+and kits' looks as tools/figure/figure.py colours them): kit_brazil.png and kit_germany.png, worn
+alike by every skin, and kit_normal_SKIN.png, each skin's own home kit (kit_pictures() names them),
+with the menu sprites' kit, tools/common/images.py.
 """
 import math
 import os
 
 from tools.common.images import Canvas, circle, draw, hexcolor, polygon, ring, rounded, segment
 from tools.common.output import content_dir
+from tools.figure.figure import KITS, PLAIN
 
 WHITE = (1, 1, 1, 1)
 SHADE = (0, 0, 0, 0.25)
@@ -110,6 +112,14 @@ def shirt(path, body, trim, shorts):
     c.save(path)
 
 
+def kit_pictures():
+    """The picture of each skin's kits, skin by skin in tools/figure/figure.py's order, kit by kit:
+    [[sprite name, (shirt, trim, shorts, socks)], ...] per skin. A kit every skin wears alike has
+    one picture; a skin's own home kit has one per skin."""
+    return [[(f"shop/kit_{kit.lower()}" if colours else f"shop/kit_{kit.lower()}_{skin.lower()}", colours or PLAIN[skin])
+             for kit, colours in KITS.items()] for skin in PLAIN]
+
+
 def gear(path):
     """The settings button: a cog with eight teeth."""
     c = Canvas(64, 64)
@@ -145,9 +155,8 @@ def main():
     mute(out("hud", "icon_mute.png"))
     gear(out("hud", "icon_gear.png"))
     app_icon(out("app", "icon.png"))
-    shirt(out("shop", "kit_normal.png"), "#2E7D32", "#F5F5F5", "#F5F5F5")
-    shirt(out("shop", "kit_brazil.png"), "#FFD600", "#1B8A3A", "#1B8A3A")
-    shirt(out("shop", "kit_germany.png"), "#F5F5F5", "#1A1A1A", "#1A1A1A")
+    for name, (body, trim, shorts, _) in dict(kit for kits in kit_pictures() for kit in kits).items():
+        shirt(out(*name.split("/")) + ".png", body, trim, shorts)
     football(out("shop", "ball_normal.png"), "#1C1C1C", ["#F7F7F7"])
     football(out("shop", "ball_fire.png"), "#B71C1C", ["#FF6D00", "#FFAB00", "#FF3D00"])
     football(out("shop", "ball_color.png"), "#FAFAFA", ["#1E88E5", "#E53935", "#FDD835", "#43A047", "#8E24AA", "#FF7043"])

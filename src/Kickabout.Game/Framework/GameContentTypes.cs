@@ -38,6 +38,8 @@ public static class GameContentTypes
         .AddComponent<UIMainMuen>()
         .AddComponent<MenuBalance>()
         .AddComponent<FaceCaption>()
+        .AddComponent<KitOwnerCaption>()
+        .AddComponent<KitPicture>()
         .AddComponent<LessonCoach>()
         .AddComponent<LessonInvite>()
         .AddComponent<LessonOpener>()

@@ -79,6 +79,9 @@ public sealed class UIShop : View
     /// <inheritdoc />
     public override string Name => Const.V_UIShop;
 
+    /// <summary>The string-table key of skin <paramref name="skin"/>'s name (0 to 2).</summary>
+    public static string SkinNameKey(int skin) => SkinNames[skin];
+
     private static StaticData Catalog => Game.Instance!.staticData!;
 
     private int WornSkin => gm.TakeOnCloth.SkinID;
