@@ -7,20 +7,43 @@ namespace Kickabout.Engine.Raylib.Input;
 /// <summary>
 /// The window's input: the left mouse button or the first touch is the primary pointer; the keys
 /// the game reads come from Raylib's queue of presses, so a key pressed and released between two
-/// frames still counts; the first connected gamepad plays (see <see cref="RaylibGamepad"/>).
+/// frames still counts, and so does a click where the X server reports every button change (see
+/// <see cref="ReadEveryClick"/>); the first connected gamepad plays (see <see cref="RaylibGamepad"/>).
+/// Disposed with the window.
 /// </summary>
-public sealed class RaylibInput : IInputSource, IRumble
+public sealed class RaylibInput : IInputSource, IRumble, System.IDisposable
 {
     private readonly RaylibGamepad _pad = new();
     private ulong _down;
-    private bool _pointerDown;
-    private Vector2 _pointer;
-    private bool _pointerSeen;
+    private XRawButtons? _buttons;
+    private WindowPointer _pointer = new(null);
     // Unknown before the first frame: a window that opens without focus has lost nothing.
     private bool? _wasFocused;
 
     /// <summary>Loads gamepad mappings from <paramref name="file"/> when it exists; call once the window is open.</summary>
     public void LoadPadMappings(string file, Kickabout.Engine.Diagnostics.Log log) => _pad.LoadMappings(file, log);
+
+    /// <summary>
+    /// Starts reading every press and release of the left mouse button from the X server, so a click
+    /// begun and ended between two frames counts too; call once, when the window is open. Where the
+    /// server cannot report them (not X11, no XInput 2.1, no libXi) the button is read once a frame,
+    /// as Raylib keeps it, and one line in <paramref name="log"/> says why.
+    /// </summary>
+    public void ReadEveryClick(Kickabout.Engine.Diagnostics.Log log)
+    {
+        System.ArgumentNullException.ThrowIfNull(log);
+        if (_buttons != null) return;
+        _buttons = XRawButtons.TryOpen(out var problem);
+        if (_buttons == null)
+        {
+            log.Info($"mouse clicks are read once a frame, so one begun and ended between two frames is missed: {problem}");
+            return;
+        }
+        _pointer = new WindowPointer(_buttons);
+    }
+
+    /// <summary>Closes the connection <see cref="ReadEveryClick"/> opened.</summary>
+    public void Dispose() => _buttons?.Dispose();
 
     /// <inheritdoc />
     public void Poll(InputFrame frame)
@@ -92,17 +115,7 @@ public sealed class RaylibInput : IInputSource, IRumble
         var touching = Raylib_cs.Raylib.GetTouchPointCount() > 0;
         var down = touching || Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
         var position = touching ? Raylib_cs.Raylib.GetTouchPosition(0) : Raylib_cs.Raylib.GetMousePosition();
-        if (position != _pointer && !(down && !_pointerDown)) frame.PointerMove(position);
-        var from = _pointerSeen ? _pointer : position;
-        _pointer = position;
-        _pointerSeen = true;
-        // Raylib keeps the button's state, not its changes, and has no queue for it: a click begun
-        // and ended within one poll of the window's events reads as no click here.
-        if (down == _pointerDown) return;
-        _pointerDown = down;
-        // A touch starts where it is; the mouse may have been anywhere between the last poll and this one.
-        if (down) frame.PointerDown(position, touching ? position : from);
-        else frame.PointerUp(position);
+        _pointer.Poll(frame, new PointerSample(position, down, touching, Raylib_cs.Raylib.IsCursorOnScreen()));
     }
 
     private static ulong Bit(Key key) => 1UL << (int)key;

@@ -20,10 +20,12 @@ namespace Kickabout.Hosting;
 internal sealed class WindowSession : IDisposable
 {
     private readonly PosixSignalRegistration[] _signals;
+    private readonly RaylibInput _input;
 
-    private WindowSession(Runtime runtime, RaylibGraphics graphics, DisplaySettings display)
+    private WindowSession(Runtime runtime, RaylibGraphics graphics, RaylibInput input, DisplaySettings display)
     {
         Runtime = runtime;
+        _input = input;
         Graphics = graphics;
         Display = display;
         _signals = [Close(PosixSignal.SIGINT), Close(PosixSignal.SIGTERM)];
@@ -100,13 +102,15 @@ internal sealed class WindowSession : IDisposable
         if (muted) runtime.Settings.Override(SettingKeys.Mute, true);
         // Raylib takes pad mappings only once the window is open, which it is by now.
         if (host.DataDirectory != null) input.LoadPadMappings(System.IO.Path.Combine(host.DataDirectory, "gamecontrollerdb.txt"), runtime.Log);
-        return new WindowSession(runtime, graphics, DisplaySettings.Attach(runtime, native, window, windowed));
+        input.ReadEveryClick(runtime.Log);
+        return new WindowSession(runtime, graphics, input, DisplaySettings.Attach(runtime, native, window, windowed));
     }
 
     public void Dispose()
     {
         foreach (var signal in _signals) signal.Dispose();
         Runtime.Dispose();
+        _input.Dispose();
     }
 
     private void OnDisplayLost()

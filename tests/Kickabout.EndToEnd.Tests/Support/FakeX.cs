@@ -4,8 +4,9 @@ using System.Runtime.InteropServices;
 namespace Kickabout.EndToEnd.Tests.Support;
 
 /// <summary>
-/// Types and points on the test's X display through the XTEST extension, as a person at the
-/// keyboard would: each key goes down and up at once, the way a quick tap reaches the server.
+/// Types, points and clicks on the test's X display through the XTEST extension, as a person at
+/// the keyboard and mouse would: each key or button goes down and up at once, the way a quick tap
+/// or click reaches the server.
 /// </summary>
 internal sealed partial class FakeX : IDisposable
 {
@@ -57,6 +58,21 @@ internal sealed partial class FakeX : IDisposable
         _ = XFlush(_display);
     }
 
+    /// <summary>Moves the pointer to (<paramref name="x"/>, <paramref name="y"/>) in <paramref name="window"/>, as the mouse would.</summary>
+    public void MoveTo(IntPtr window, int x, int y)
+    {
+        _ = XWarpPointer(_display, IntPtr.Zero, window, 0, 0, 0, 0, x, y);
+        _ = XFlush(_display);
+    }
+
+    /// <summary>Presses and at once releases the left mouse button where the pointer is.</summary>
+    public void Click()
+    {
+        if (XTestFakeButtonEvent(_display, 1, 1, 0) == 0 || XTestFakeButtonEvent(_display, 1, 0, 0) == 0)
+            throw new InvalidOperationException("the X server has no XTEST extension");
+        _ = XFlush(_display);
+    }
+
     public void Dispose() => _ = XCloseDisplay(_display);
 
     [LibraryImport(X11)]
@@ -86,6 +102,12 @@ internal sealed partial class FakeX : IDisposable
     [LibraryImport(X11)]
     private static partial int XFlush(IntPtr display);
 
+    [LibraryImport(X11)]
+    private static partial int XWarpPointer(IntPtr display, IntPtr source, IntPtr destination, int sourceX, int sourceY, uint sourceWidth, uint sourceHeight, int x, int y);
+
     [LibraryImport(XTest)]
     private static partial int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, nuint delay);
+
+    [LibraryImport(XTest)]
+    private static partial int XTestFakeButtonEvent(IntPtr display, uint button, int isPress, nuint delay);
 }
