@@ -106,6 +106,9 @@ public sealed class InputState
     /// <summary>The key pressed in this frame, if any (the one a frame takes).</summary>
     public Key? PressedKey { get; private set; }
 
+    /// <summary>The pad button pressed in this frame, if any (the one a frame takes; a stick push is none).</summary>
+    public PadButton? PressedPad { get; private set; }
+
     /// <summary>
     /// Marks this frame's press of <paramref name="key"/> as used, so code that reads after the user
     /// (the run's keys after the menus' focus) does not act on it a second time.
@@ -136,6 +139,7 @@ public sealed class InputState
         _padPressed = 0;
         _padUsed = 0;
         PressedKey = null;
+        PressedPad = null;
         var wasHeld = PointerHeld;
         PointerMoved = false;
         Take();
@@ -186,6 +190,7 @@ public sealed class InputState
                     pressTaken = true;
                     _padPressed |= Bit(e.Button);
                     _padHeld |= Bit(e.Button);
+                    PressedPad = e.Button;
                     LastDevice = InputDevice.Pad;
                     continue;
                 case InputEventKind.PadUp:

@@ -9,12 +9,13 @@ using Kickabout.Game.Options;
 namespace Kickabout.Game.Input;
 
 /// <summary>
-/// The keys of the run's actions, a few slots each, and the pad buttons that go with them. A key
-/// bound to a second slot leaves its first one: the two slots swap keys, so no key ever does two
-/// things. Kept in the settings file ("keyJump1": "W", "none" for an empty slot) and read again
-/// whenever the file's values change; a table that binds one key twice falls back to the defaults.
+/// The keys of the run's actions, a few slots each, and a pad button each. A key (or pad button)
+/// bound to a second slot leaves its first one: the two slots swap, so no key or button ever does
+/// two things. Kept in the settings file ("keyJump1": "W", "none" for an empty slot; "padJump": "A")
+/// and read again whenever the file's values change; a table that binds one key twice falls back
+/// to the default keys, one that binds a pad button twice to the default buttons.
 /// </summary>
-public sealed class KeyBindings
+public sealed partial class KeyBindings
 {
     /// <summary>Key slots per action.</summary>
     public const int Slots = 3;
@@ -23,20 +24,6 @@ public sealed class KeyBindings
 
     // One table per runtime, read from (and written to) that runtime's settings.
     private static readonly ConditionalWeakTable<Runtime, KeyBindings> s_byRuntime = new();
-
-    // The pad's buttons are fixed: the layout every pad game uses.
-    private static readonly PadButton[][] s_pad =
-    [
-        [PadButton.DPadLeft, PadButton.StickLeft],
-        [PadButton.DPadRight, PadButton.StickRight],
-        [PadButton.A],
-        [PadButton.B],
-        [PadButton.X],
-        [PadButton.LB],
-        [PadButton.RB],
-        [PadButton.Y],
-        [PadButton.Start],
-    ];
 
     private readonly Key?[,] m_keys = new Key?[s_actions, Slots];
     private readonly Settings? m_settings;
@@ -47,7 +34,11 @@ public sealed class KeyBindings
     {
         m_settings = settings;
         m_log = log;
-        if (settings == null) Defaults(m_keys);
+        if (settings == null)
+        {
+            Defaults(m_keys);
+            PadDefaults(m_pad);
+        }
         else
         {
             Read();
@@ -71,9 +62,6 @@ public sealed class KeyBindings
     /// <summary>The key in <paramref name="slot"/> of <paramref name="action"/>; null when the slot is empty.</summary>
     public Key? KeyOf(RunAction action, int slot) => m_keys[(int)action, slot];
 
-    /// <summary>The first pad button of <paramref name="action"/>.</summary>
-    public static PadButton PadOf(RunAction action) => s_pad[(int)action][0];
-
     /// <summary>True for the keys a binding may take (not the ones the window keeps: M, F11, shift).</summary>
     public static bool CanBind(Key key) => SettingKeys.KeyNames.ContainsKey(key);
 
@@ -87,35 +75,19 @@ public sealed class KeyBindings
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(slot, Slots);
         if (!CanBind(key)) throw new ArgumentException($"{key} cannot be bound", nameof(key));
         var old = m_keys[(int)action, slot];
-        m_writing = true;
-        try
-        {
-            for (var a = 0; a < s_actions; a++)
-                for (var s = 0; s < Slots; s++)
-                    if (m_keys[a, s] == key) Set(a, s, old);
-            Set((int)action, slot, key);
-        }
-        finally
-        {
-            m_writing = false;
-        }
+        for (var a = 0; a < s_actions; a++)
+            for (var s = 0; s < Slots; s++)
+                if (m_keys[a, s] == key) m_keys[a, s] = old;
+        m_keys[(int)action, slot] = key;
+        Store();
     }
 
-    /// <summary>Restores every action's default keys.</summary>
+    /// <summary>Restores every action's default keys and pad button.</summary>
     public void Reset()
     {
-        var defaults = new Key?[s_actions, Slots];
-        Defaults(defaults);
-        m_writing = true;
-        try
-        {
-            for (var a = 0; a < s_actions; a++)
-                for (var s = 0; s < Slots; s++) Set(a, s, defaults[a, s]);
-        }
-        finally
-        {
-            m_writing = false;
-        }
+        Defaults(m_keys);
+        PadDefaults(m_pad);
+        Store();
     }
 
     /// <summary>True when one of <paramref name="action"/>'s keys or pad buttons was pressed this frame (and not used by the menus' focus).</summary>
@@ -125,9 +97,7 @@ public sealed class KeyBindings
         var a = (int)action;
         for (var s = 0; s < Slots; s++)
             if (m_keys[a, s] is { } key && input.GetKeyDown(key)) return true;
-        foreach (var button in s_pad[a])
-            if (input.GetPadDown(button)) return true;
-        return false;
+        return PadPressed(input, a);
     }
 
     /// <summary>
@@ -182,6 +152,12 @@ public sealed class KeyBindings
 
     private void Read()
     {
+        ReadKeys();
+        ReadPad();
+    }
+
+    private void ReadKeys()
+    {
         Version++;
         var seen = 0UL;
         for (var a = 0; a < s_actions; a++)
@@ -202,16 +178,31 @@ public sealed class KeyBindings
         }
     }
 
-    private void Set(int action, int slot, Key? key)
+    // The whole table is written, so the file holds a sound one even after it held one that was not.
+    private void Store()
     {
-        m_keys[action, slot] = key;
         Version++;
-        m_settings?.Set(SettingKeys.Binding((RunAction)action, slot), SettingKeys.NameOf(key));
+        if (m_settings == null) return;
+        m_writing = true;
+        try
+        {
+            for (var a = 0; a < s_actions; a++)
+            {
+                for (var s = 0; s < Slots; s++) m_settings.Set(SettingKeys.Binding((RunAction)a, s), SettingKeys.NameOf(m_keys[a, s]));
+                m_settings.Set(SettingKeys.PadBinding((RunAction)a), SettingKeys.NameOf(m_pad[a]));
+            }
+        }
+        finally
+        {
+            m_writing = false;
+        }
     }
 
     // The file changed under the table (another screen, a reset): read it again.
     private void OnChanged(SettingKey key)
     {
-        if (!m_writing && SettingKeys.IsBinding(key)) Read();
+        if (m_writing) return;
+        if (SettingKeys.IsBinding(key)) ReadKeys();
+        else if (SettingKeys.IsPadBinding(key)) ReadPad();
     }
 }

@@ -69,6 +69,9 @@ public static class SettingKeys
 
     private static readonly Dictionary<string, Key> s_keysByName = ByName(s_keyNames);
 
+    // The pad buttons' names in the file, by button; names are cached so no lookup formats one.
+    private static readonly string[] s_padNames = Array.ConvertAll(Enum.GetValues<PadButton>(), static b => b.ToString());
+
     private static readonly Key?[][] s_defaultKeys =
     [
         [Key.A, Key.Left, null],
@@ -85,8 +88,22 @@ public static class SettingKeys
     // The run's keys: "keyJump1" … one per action and slot, a key's name or "none".
     private static readonly ChoiceSetting[,] s_bindings = Bindings();
 
-    /// <summary>Every key a session plays by, as a recording carries them: <see cref="All"/>, the rumble, then the run's keys.</summary>
-    public static IReadOnlyList<SettingKey> Played { get; } = [.. All, Rumble, .. s_bindings.Cast<SettingKey>()];
+    // The pad buttons a run action may take; the left stick always steers as well, as it is no button.
+    private static readonly PadButton[] s_padButtons =
+    [
+        PadButton.A, PadButton.B, PadButton.X, PadButton.Y, PadButton.LB, PadButton.RB, PadButton.Start, PadButton.Back,
+        PadButton.DPadUp, PadButton.DPadDown, PadButton.DPadLeft, PadButton.DPadRight,
+    ];
+
+    // The layout every pad game uses, one button per action in RunAction's order.
+    private static readonly PadButton[] s_defaultPad =
+        [PadButton.DPadLeft, PadButton.DPadRight, PadButton.A, PadButton.B, PadButton.X, PadButton.LB, PadButton.RB, PadButton.Y, PadButton.Start];
+
+    // The run's pad buttons: "padJump" … one per action, a button's name.
+    private static readonly ChoiceSetting[] s_padBindings = PadBindings();
+
+    /// <summary>Every key a session plays by, as a recording carries them: <see cref="All"/>, the rumble, the run's keys, then its pad buttons.</summary>
+    public static IReadOnlyList<SettingKey> Played { get; } = [.. All, Rumble, .. s_bindings.Cast<SettingKey>(), .. s_padBindings];
 
     /// <summary>The keys a run action may be bound to, with their names in the file.</summary>
     public static IReadOnlyDictionary<Key, string> KeyNames => s_keyNames;
@@ -102,11 +119,46 @@ public static class SettingKeys
         return false;
     }
 
+    /// <summary>The setting of <paramref name="action"/>'s pad button.</summary>
+    public static ChoiceSetting PadBinding(RunAction action) => s_padBindings[(int)action];
+
+    /// <summary>True for the settings of the run's pad buttons.</summary>
+    public static bool IsPadBinding(SettingKey key)
+    {
+        foreach (var binding in s_padBindings)
+            if (ReferenceEquals(binding, key)) return true;
+        return false;
+    }
+
+    /// <summary>True for the pad buttons a run action may take (not the stick's pushes).</summary>
+    public static bool CanBindPad(PadButton button) => Array.IndexOf(s_padButtons, button) >= 0;
+
+    /// <summary>The pad button a pad binding's value names (one of its choices, as the setting keeps no other).</summary>
+    public static PadButton ParsePad(string name)
+    {
+        foreach (var button in s_padButtons)
+            if (NameOf(button) == name) return button;
+        throw new ArgumentException($"{name} is no pad button a run action takes", nameof(name));
+    }
+
+    /// <summary>A pad binding's value for <paramref name="button"/>.</summary>
+    public static string NameOf(PadButton button) => s_padNames[(int)button];
+
     /// <summary>The key a binding's value names; null for "none".</summary>
     public static Key? Parse(string name) => s_keysByName.TryGetValue(name, out var key) ? key : null;
 
     /// <summary>A binding's value for <paramref name="key"/>.</summary>
     public static string NameOf(Key? key) => key is { } k ? s_keyNames[k] : NoKey;
+
+    private static ChoiceSetting[] PadBindings()
+    {
+        var choices = Array.ConvertAll(s_padButtons, NameOf);
+        var actions = Enum.GetValues<RunAction>();
+        var bindings = new ChoiceSetting[actions.Length];
+        foreach (var action in actions)
+            bindings[(int)action] = new ChoiceSetting("pad" + action, NameOf(s_defaultPad[(int)action]), [.. choices]);
+        return bindings;
+    }
 
     private static Dictionary<Key, string> BindableKeys()
     {

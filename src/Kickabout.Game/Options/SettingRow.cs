@@ -29,6 +29,24 @@ public abstract class SettingRow
     /// <summary>Offered each key pressed while the row is chosen; true when the row took it (a row waiting for a key to bind).</summary>
     public virtual bool TakeKey(Runtime runtime, Engine.Input.Key key) => false;
 
+    /// <summary>Offered each pad button pressed while the row is chosen; true when the row took it (a row waiting for a button to bind).</summary>
+    public virtual bool TakePad(Runtime runtime, Engine.Input.PadButton button) => false;
+
+    /// <summary>How many cells the row shows in place of its one value, one per column of its page (0: the value alone).</summary>
+    public virtual int Cells => 0;
+
+    /// <summary>The cell a press acts on; the screen marks it while the row is chosen.</summary>
+    public virtual int ChosenCell => 0;
+
+    /// <summary>The text of cell <paramref name="cell"/> as the row shows it now, in the language shown.</summary>
+    public virtual string Cell(Runtime runtime, int cell) => "";
+
+    /// <summary>True while cell <paramref name="cell"/> waits for input (a key or a button to bind).</summary>
+    public virtual bool CellWaiting(int cell) => false;
+
+    /// <summary>Cell <paramref name="cell"/> was clicked.</summary>
+    public virtual void PressCell(Runtime runtime, int cell) => Press(runtime);
+
     /// <summary>Called when the screen leaves the row's page or closes, so a half-done action (a confirmation) is forgotten.</summary>
     public virtual void Leave() { }
 }

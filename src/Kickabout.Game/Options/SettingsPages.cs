@@ -1,7 +1,9 @@
+using System;
 using System.Collections.Generic;
 using Kickabout.Engine;
 using Kickabout.Engine.Localization;
 using Kickabout.Game.Framework;
+using Kickabout.Game.Input;
 using Kickabout.Game.State;
 
 namespace Kickabout.Game.Options;
@@ -19,6 +21,13 @@ public static class SettingsPages
         ["borderless"] = "settings.window.borderless",
         ["fullscreen"] = "settings.window.fullscreen",
     };
+
+    // The run actions' names, in RunAction's order.
+    private static readonly string[] s_actionNames =
+    [
+        "settings.action.left", "settings.action.right", "settings.action.jump", "settings.action.slide", "settings.action.goal",
+        "settings.action.magnet", "settings.action.multiply", "settings.action.invincible", "settings.action.pause",
+    ];
 
     private static readonly Dictionary<string, string> s_frameCaps = new() { ["none"] = "settings.frameCap.none" };
 
@@ -56,11 +65,12 @@ public static class SettingsPages
             Rows =
             {
                 new NumberRow("settings.row.swipe", SettingKeys.SwipeDistance, 5, " px"),
-                new KeyRow("settings.row.keys"),
-                new ActionRow("settings.row.defaultKeys", r => r.Strings["settings.keys.restore"], ResetKeys),
                 new ToggleRow("settings.row.rumble", SettingKeys.Rumble),
             },
         };
+        var keys = new SettingsSection("Keys") { Columns = { "settings.keys.key1", "settings.keys.key2", "settings.keys.key3", "settings.keys.pad" } };
+        foreach (var action in Enum.GetValues<RunAction>()) keys.Rows.Add(new BindingRow(action, s_actionNames[(int)action]));
+        keys.Rows.Add(new ActionRow("settings.row.defaultKeys", r => r.Strings["settings.keys.restore"], ResetKeys));
         var comfort = new SettingsSection("Comfort")
         {
             Rows =
@@ -81,12 +91,12 @@ public static class SettingsPages
                 new ActionRow("settings.row.reset", r => r.Strings["settings.reset.hint"], ResetProgress, "settings.reset.confirm"),
             },
         };
-        return [sound, display, controls, comfort, language, data];
+        return [sound, display, controls, keys, comfort, language, data];
     }
 
     private static string? ResetKeys(Runtime runtime)
     {
-        Input.KeyBindings.Of(runtime).Reset();
+        KeyBindings.Of(runtime).Reset();
         return runtime.Strings["settings.keys.restored"];
     }
 

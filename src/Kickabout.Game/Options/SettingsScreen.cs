@@ -31,17 +31,19 @@ public sealed class SettingsScreen : Behaviour, ILanguageListener
     private const float RowHeight = 60;
     private const float RowPitch = 72;
     private const float TabsY = -220;
-    private const float FirstRowY = -140;
+    // The rows' space, between the tabs and the back button.
+    private const float RowsTop = -170;
+    private const float RowsBottom = 228;
 
     private static readonly Color Ink = Color.FromHex("#1E2A38");
-    private static readonly Color RowColor = Color.FromHex("#EEF3F7");
-    private static readonly Color RowChosen = Color.FromHex("#CFE5FA");
     private static readonly Color TabColor = Color.FromHex("#DCE4EB");
     private static readonly Color TabChosen = Color.FromHex("#1E88E5");
 
     private readonly List<SettingsSection> m_pages = SettingsPages.Build();
-    private readonly List<RowSlot> m_rows = new();
+    private readonly List<SettingsRowSlot> m_rows = new();
     private readonly List<(Image Back, Text Title)> m_tabs = new();
+    private readonly Text[] m_captions = new Text[SettingsRowSlot.MostCells];
+    private RectTransform m_columns = null!;
     private Image m_backButton = null!;
     private int m_page;
     // -1: the tab bar; 0..rows-1: a row; rows: the back button.
@@ -67,9 +69,38 @@ public sealed class SettingsScreen : Behaviour, ILanguageListener
         foreach (var row in m_pages[m_page].Rows) row.Leave();
         m_page = Math.Clamp(page, 0, m_pages.Count - 1);
         var rows = m_pages[m_page].Rows;
+        Place(m_pages[m_page]);
         for (var i = 0; i < m_rows.Count; i++) m_rows[i].Show(i < rows.Count ? rows[i] : null);
         if (m_chosen >= 0) m_chosen = Math.Min(m_chosen, rows.Count);
         Refresh();
+    }
+
+    // A page with more rows than fit at the full pitch packs them closer, with smaller text; a
+    // table page's captions take the first line.
+    private void Place(SettingsSection page)
+    {
+        var columns = page.Columns.Count;
+        var lines = page.Rows.Count + (columns > 0 ? 1 : 0);
+        var pitch = MathF.Min(RowPitch, (RowsBottom - RowsTop) / Math.Max(1, lines));
+        var height = MathF.Min(RowHeight, pitch - 4);
+        var font = MathF.Min(28, MathF.Round(height * 0.68f));
+        var first = RowsTop + height / 2;
+        m_columns.GameObject.SetActive(columns > 0);
+        if (columns > 0)
+        {
+            m_columns.AnchoredPosition = new Vector2(0, first);
+            m_columns.SizeDelta = new Vector2(WindowWidth - 40, height);
+            for (var i = 0; i < m_captions.Length; i++)
+            {
+                m_captions[i].GameObject.SetActive(i < columns);
+                if (i >= columns) continue;
+                m_captions[i].Key = page.Columns[i];
+                m_captions[i].FontSize = MathF.Min(20, font);
+                m_captions[i].GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(SettingsRowSlot.CellX(i, columns), 0);
+            }
+            first += pitch;
+        }
+        for (var i = 0; i < m_rows.Count; i++) m_rows[i].Place(WindowWidth - 40, first + i * pitch, height, font);
     }
 
     /// <summary>Closes the screen, going back to what is below it.</summary>
@@ -100,8 +131,8 @@ public sealed class SettingsScreen : Behaviour, ILanguageListener
     {
         var input = Runtime.Input;
         var rows = m_pages[m_page].Rows.Count;
-        // A row waiting for a key to bind takes the next one, Escape included.
-        if (m_chosen >= 0 && m_chosen < rows && input.PressedKey is { } key && m_pages[m_page].Rows[m_chosen].TakeKey(Runtime, key))
+        // A row waiting for a key or a pad button to bind takes the next one, Escape included.
+        if (m_chosen >= 0 && m_chosen < rows && Taken(input, m_pages[m_page].Rows[m_chosen]))
         {
             Refresh();
             return;
@@ -113,6 +144,9 @@ public sealed class SettingsScreen : Behaviour, ILanguageListener
         else if (Any(input, Key.D, Key.Right, PadButton.DPadRight, PadButton.StickRight)) Step(+1);
         else if (Any(input, Key.Space, Key.Enter, PadButton.A)) PressChosen();
     }
+
+    private bool Taken(InputState input, SettingRow row) =>
+        (input.PressedKey is { } key && row.TakeKey(Runtime, key)) || (input.PressedPad is { } button && row.TakePad(Runtime, button));
 
     // The screen's own keys: a letter or the arrow beside it, and the pad's D-pad, stick or face button.
     private static bool Any(InputState input, Key key, Key other, PadButton pad, PadButton? stick = null) =>
@@ -136,22 +170,37 @@ public sealed class SettingsScreen : Behaviour, ILanguageListener
 
     private void Press(int row)
     {
-        m_chosen = row;
+        SetChosen(row);
         m_pages[m_page].Rows[row].Press(Runtime);
         Refresh();
     }
 
     private void StepRow(int row, int direction)
     {
-        m_chosen = row;
+        SetChosen(row);
         m_pages[m_page].Rows[row].Step(Runtime, direction);
+        Refresh();
+    }
+
+    private void PressCell(int row, int cell)
+    {
+        SetChosen(row);
+        m_pages[m_page].Rows[row].PressCell(Runtime, cell);
         Refresh();
     }
 
     private void Choose(int chosen)
     {
-        m_chosen = chosen;
+        SetChosen(chosen);
         Refresh();
+    }
+
+    // A row left for another forgets what it was half-way through (a key it waited for).
+    private void SetChosen(int chosen)
+    {
+        var rows = m_pages[m_page].Rows;
+        if (chosen != m_chosen && m_chosen >= 0 && m_chosen < rows.Count) rows[m_chosen].Leave();
+        m_chosen = chosen;
     }
 
     private void OnSettingChanged(SettingKey key) => Refresh();
@@ -191,7 +240,7 @@ public sealed class SettingsScreen : Behaviour, ILanguageListener
             var tab = Widgets.Rect(Runtime, "Tab_" + m_pages[i].Title, window.Transform, Centre, Centre, new Vector2(x, TabsY), new Vector2(tabWidth, 56));
             var back = Widgets.Fill(tab, TabColor, 14);
             var page = i;
-            Clickable(tab, () =>
+            SettingsRowSlot.Clickable(tab, () =>
             {
                 m_chosen = -1;
                 ShowPage(page);
@@ -201,71 +250,25 @@ public sealed class SettingsScreen : Behaviour, ILanguageListener
             m_tabs.Add((back, title));
         }
 
+        m_columns = Widgets.Rect(Runtime, "Columns", window.Transform, Centre, Centre, Vector2.Zero, Vector2.One).GetComponent<RectTransform>()!;
+        for (var i = 0; i < m_captions.Length; i++)
+        {
+            var caption = Widgets.Rect(Runtime, "Caption_" + i, m_columns.Transform, new Vector2(1, 0), Vector2.One, Vector2.Zero, new Vector2(SettingsRowSlot.CellWidth, 0));
+            m_captions[i] = Widgets.Label(caption, "", 20, TextAlign.Center, Color.FromHex("#5A6B7D"));
+        }
         var most = 0;
         foreach (var page in m_pages) most = Math.Max(most, page.Rows.Count);
-        for (var i = 0; i < most; i++) m_rows.Add(BuildRow(window.Transform, i));
+        for (var i = 0; i < most; i++)
+        {
+            var row = i;
+            m_rows.Add(new SettingsRowSlot(Runtime, window.Transform, i, () => Press(row), direction => StepRow(row, direction), cell => PressCell(row, cell)));
+        }
 
         var close = Widgets.Rect(Runtime, "btn_Back", window.Transform, Centre, Centre, new Vector2(0, 270), new Vector2(240, 72));
         m_backButton = Widgets.Fill(close, Color.FromHex("#43A047"), 20);
-        Clickable(close, Close);
+        SettingsRowSlot.Clickable(close, Close);
         Widgets.Label(Widgets.Filling(Runtime, "Label", close.Transform), "", 34, TextAlign.Center, Color.White).Key = "settings.back";
     }
 
-    private RowSlot BuildRow(Transform window, int index)
-    {
-        var obj = Widgets.Rect(Runtime, "Row_" + index, window, Centre, Centre, new Vector2(0, FirstRowY + index * RowPitch), new Vector2(WindowWidth - 40, RowHeight));
-        var back = Widgets.Fill(obj, RowColor, 16);
-        Clickable(obj, () => Press(index));
-        var label = Widgets.Label(Widgets.Filling(Runtime, "Label", obj.Transform, 18), "", 28, TextAlign.Left, Ink);
-        var value = Widgets.Label(Widgets.Rect(Runtime, "Value", obj.Transform, new Vector2(0.5f, 0), Vector2.One, Vector2.Zero, new Vector2(-120, 0)),
-            "", 28, TextAlign.Center, Ink);
-        var less = Arrow(obj.Transform, "btn_Less", "<", 0.5f, 28, () => StepRow(index, -1));
-        var more = Arrow(obj.Transform, "btn_More", ">", 1f, -28, () => StepRow(index, +1));
-        return new RowSlot(obj, back, label, value, less, more);
-    }
-
-    private GameObject Arrow(Transform row, string name, string glyph, float anchorX, float x, Action click)
-    {
-        var anchor = new Vector2(anchorX, 0.5f);
-        var arrow = Widgets.Rect(Runtime, name, row, anchor, anchor, new Vector2(x, 0), new Vector2(48, 48));
-        Widgets.Fill(arrow, Color.FromHex("#1E88E5"), 24);
-        Clickable(arrow, click);
-        Widgets.Label(Widgets.Filling(Runtime, "Label", arrow.Transform), glyph, 30, TextAlign.Center, Color.White);
-        return arrow;
-    }
-
-    private static void Clickable(GameObject obj, Action click)
-    {
-        var button = obj.AddComponent<Button>();
-        button.TargetGraphic = obj.GetComponent<Image>();
-        button.AddListener(click);
-    }
-
     private static Vector2 Centre => new(0.5f, 0.5f);
-
-    /// <summary>The widgets of one row position, reused by every page.</summary>
-    private sealed class RowSlot(GameObject obj, Image back, Text label, Text value, GameObject less, GameObject more)
-    {
-        private SettingRow? m_row;
-
-        public void Show(SettingRow? row)
-        {
-            m_row = row;
-            obj.SetActive(row != null);
-            if (row == null) return;
-            label.Key = row.Label;
-            less.SetActive(row.Steps);
-            more.SetActive(row.Steps);
-        }
-
-        public void Refresh(Engine.Runtime runtime, bool chosen)
-        {
-            if (m_row == null) return;
-            back.Color = chosen ? RowChosen : RowColor;
-            var shown = m_row.Value(runtime);
-            value.Value = shown;
-            // A long value (a folder's path) takes a smaller size to stay inside the row.
-            value.FontSize = shown.Length > 22 ? 18 : 28;
-        }
-    }
 }

@@ -16,4 +16,7 @@ public sealed class SettingsSection
 
     /// <summary>The rows, top to bottom.</summary>
     public List<SettingRow> Rows { get; } = new();
+
+    /// <summary>The string-table keys of the captions over the rows' cells, left to right; empty for a page of plain rows.</summary>
+    public List<string> Columns { get; } = new();
 }

@@ -50,6 +50,132 @@ public sealed class KeyBindingsTests : IDisposable
         Assert.Null(Bindings.KeyOf(RunAction.Pause, 1));
     }
 
+    [Theory]
+    // The slot bound, the key given it; then the slot the key came from and what that slot holds now.
+    [InlineData(RunAction.Jump, 1, Key.Down, RunAction.Slide, 1, Key.Up)]        // two second slots swap
+    [InlineData(RunAction.Left, 1, Key.D, RunAction.Right, 0, Key.Left)]         // a second slot and a first one
+    [InlineData(RunAction.Jump, 1, Key.W, RunAction.Jump, 0, Key.Up)]            // two slots of one action
+    [InlineData(RunAction.Goal, 2, Key.Space, RunAction.Jump, 2, null)]          // an empty slot's emptiness moves
+    [InlineData(RunAction.Pause, 1, Key.P, RunAction.Pause, 1, Key.P)]           // its own key: nothing moves
+    [InlineData(RunAction.Magnet, 1, Key.Q, RunAction.Magnet, 1, Key.Q)]         // a free key: nothing else moves
+    public void A_key_taken_from_any_slot_swaps_with_the_slot_it_goes_to(RunAction action, int slot, Key key, RunAction from, int fromSlot, Key? left)
+    {
+        var before = Table(Bindings);
+
+        Bindings.Rebind(action, slot, key);
+
+        var want = before;
+        want[(int)from, fromSlot] = left;
+        want[(int)action, slot] = key;
+        Assert.Equal(want, Table(Bindings));
+    }
+
+    [Theory]
+    // The action bound, the button given it; then the action that had the button and what it has now (null: no one had it).
+    [InlineData(RunAction.Jump, PadButton.B, RunAction.Slide, PadButton.A)]
+    [InlineData(RunAction.Left, PadButton.Start, RunAction.Pause, PadButton.DPadLeft)]
+    [InlineData(RunAction.Goal, PadButton.Back, null, null)]
+    [InlineData(RunAction.Pause, PadButton.Start, RunAction.Pause, PadButton.Start)]
+    public void A_pad_button_taken_from_an_action_swaps_with_the_one_it_goes_to(RunAction action, PadButton button, RunAction? from, PadButton? left)
+    {
+        var want = PadTable(Bindings);
+        if (from is { } f) want[(int)f] = left!.Value;
+        want[(int)action] = button;
+
+        Bindings.RebindPad(action, button);
+
+        Assert.Equal(want, PadTable(Bindings));
+    }
+
+    [Fact]
+    public void Keys_and_buttons_the_game_keeps_cannot_be_bound()
+    {
+        Assert.Throws<ArgumentException>(() => Bindings.Rebind(RunAction.Jump, 1, Key.M));
+        Assert.Throws<ArgumentException>(() => Bindings.RebindPad(RunAction.Jump, PadButton.StickUp));
+        Assert.Equal(Key.Up, Bindings.KeyOf(RunAction.Jump, 1));
+        Assert.Equal(PadButton.A, Bindings.PadOf(RunAction.Jump));
+    }
+
+    [Fact]
+    public void The_stick_still_steers_after_the_d_pad_is_given_away()
+    {
+        Bindings.RebindPad(RunAction.Left, PadButton.A);          // Jump takes the D-pad's left
+        var input = m_runtime.Input;
+        input.Injector.SetStick(-0.9f, 0);
+        m_runtime.Step(1f / 60);
+        var stick = Bindings.Pressed(input, RunAction.Left);
+        input.Injector.SetStick(0, 0);
+        input.Injector.PressPad(PadButton.DPadLeft);
+        m_runtime.Step(1f / 60);
+
+        Assert.True(stick);
+        Assert.True(Bindings.Pressed(input, RunAction.Jump));
+        Assert.False(Bindings.Pressed(input, RunAction.Left));
+    }
+
+    [Fact]
+    public void Second_slots_and_pad_buttons_are_kept_in_the_settings_file_and_reset_restores_them()
+    {
+        Bindings.Rebind(RunAction.Slide, 1, Key.X);
+        Bindings.RebindPad(RunAction.Jump, PadButton.Y);
+        Restart();
+        var stored = (Bindings.KeyOf(RunAction.Slide, 1), Bindings.PadOf(RunAction.Jump), Bindings.PadOf(RunAction.Invincible));
+        var file = File.ReadAllText(Path.Combine(m_data.Path, Engine.Storage.Settings.FileName));
+        Bindings.Reset();
+        Restart();
+
+        Assert.Equal((Key.X, PadButton.Y, PadButton.A), stored);
+        Assert.Contains("\"keySlide2\": \"X\"", file, StringComparison.Ordinal);
+        Assert.Contains("\"padJump\": \"Y\"", file, StringComparison.Ordinal);
+        Assert.Equal((Key.Down, PadButton.A, PadButton.Y), (Bindings.KeyOf(RunAction.Slide, 1), Bindings.PadOf(RunAction.Jump), Bindings.PadOf(RunAction.Invincible)));
+    }
+
+    [Theory]
+    [InlineData("\"padJump\": \"Z\"", "padJump")]                    // no such button: that action's default
+    [InlineData("\"padJump\": 7", "padJump")]                          // not a name at all
+    [InlineData("\"padJump\": \"StickUp\"", "padJump")]              // a stick push is no button
+    [InlineData("\"padJump\": \"B\"", "bound twice")]                 // B twice, Jump's and Slide's: all defaults
+    [InlineData("\"keyJump2\": \"Nope\"", "keyJump2")]
+    public void A_settings_file_whose_pad_buttons_cannot_be_sound_plays_on_the_defaults_with_one_warning(string entry, string warning)
+    {
+        m_runtime.Dispose();
+        File.WriteAllText(Path.Combine(m_data.Path, Engine.Storage.Settings.FileName), "{ \"version\": 1, " + entry + " }");
+        var log = new Engine.Diagnostics.ListLogSink();
+        m_runtime = new Runtime(new RuntimeOptions { DataDirectory = m_data.Path, LogSinks = [log] });
+
+        Assert.Equal((PadButton.A, PadButton.B, Key.Up), (Bindings.PadOf(RunAction.Jump), Bindings.PadOf(RunAction.Slide), Bindings.KeyOf(RunAction.Jump, 1)));
+        Assert.Single(log.Lines, l => l.Contains("settings:", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Contains(warning, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_rebind_after_a_file_that_bound_a_button_twice_leaves_a_sound_file()
+    {
+        m_runtime.Dispose();
+        File.WriteAllText(Path.Combine(m_data.Path, Engine.Storage.Settings.FileName), "{ \"version\": 1, \"padJump\": \"B\", \"keyJump1\": \"D\" }");
+        m_runtime = Start();
+        Bindings.RebindPad(RunAction.Goal, PadButton.Back);
+        Bindings.Rebind(RunAction.Magnet, 0, Key.Q);
+        var log = new Engine.Diagnostics.ListLogSink();
+        m_runtime.Dispose();
+        m_runtime = new Runtime(new RuntimeOptions { DataDirectory = m_data.Path, LogSinks = [log] });
+
+        Assert.Equal((PadButton.Back, PadButton.A, PadButton.B), (Bindings.PadOf(RunAction.Goal), Bindings.PadOf(RunAction.Jump), Bindings.PadOf(RunAction.Slide)));
+        Assert.Equal((Key.Q, Key.W), (Bindings.KeyOf(RunAction.Magnet, 0), Bindings.KeyOf(RunAction.Jump, 0)));
+        Assert.DoesNotContain(log.Lines, l => l.Contains("settings:", StringComparison.Ordinal));
+    }
+
+    private static Key?[,] Table(KeyBindings bindings)
+    {
+        var actions = Enum.GetValues<RunAction>();
+        var table = new Key?[actions.Length, KeyBindings.Slots];
+        foreach (var action in actions)
+            for (var slot = 0; slot < KeyBindings.Slots; slot++) table[(int)action, slot] = bindings.KeyOf(action, slot);
+        return table;
+    }
+
+    private static PadButton[] PadTable(KeyBindings bindings) => Array.ConvertAll(Enum.GetValues<RunAction>(), bindings.PadOf);
+
     [Fact]
     public void Bindings_are_kept_in_the_settings_file_and_reset_restores_the_defaults()
     {

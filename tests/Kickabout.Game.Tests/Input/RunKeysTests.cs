@@ -1,5 +1,6 @@
 using Kickabout.Engine.Input;
 using Kickabout.Game.Flow;
+using Kickabout.Game.Input;
 using Kickabout.Game.Menus;
 using Kickabout.Game.Runner;
 using Kickabout.Game.Tests.Support;
@@ -104,6 +105,38 @@ public sealed class RunKeysTests : GameTest
         hints.Add(board.btn_Goal.Hint + " " + board.btn_Magnet.Hint);
 
         Assert.Equal(["Enter 1", "X LB", " "], hints);
+    }
+
+    [Fact]
+    public void A_run_plays_by_rebound_keys_and_pad_buttons_and_the_hints_name_them()
+    {
+        var bindings = KeyBindings.Of(m_game.Runtime);
+        bindings.Rebind(RunAction.Right, 1, Key.L);             // Right arrow leaves the table
+        bindings.Rebind(RunAction.Goal, 0, Key.Digit1);          // Magnet takes Enter
+        bindings.RebindPad(RunAction.Left, PadButton.LB);        // Magnet takes the D-pad's left
+        bindings.RebindPad(RunAction.Pause, PadButton.Back);
+        m_game.Model.Magnet = 1;
+        m_game.EnterRun(bareRoad: true);
+        m_game.Step(30);
+        var runner = m_game.View<PlayerMove>();
+        var board = m_game.View<UIBoard>();
+        var seen = new System.Collections.Generic.List<string>();
+        Tap(Key.Right, null);                                    // no longer bound
+        Tap(Key.L, null);
+        seen.Add($"lane {runner.TargetIndex}: {board.btn_Goal!.Hint} {board.btn_Magnet!.Hint}");
+        Tap(null, PadButton.DPadRight);                          // still Right's
+        Tap(null, PadButton.LB);
+        seen.Add($"lane {runner.TargetIndex}: {board.btn_Goal.Hint} {board.btn_Magnet.Hint}");
+        Tap(null, PadButton.Start);                              // no longer pauses
+        var pausedByStart = m_game.Model.IsPause;
+        Tap(null, PadButton.DPadLeft);                           // fires the magnet
+        Tap(null, PadButton.Back);
+
+        Assert.Equal(["lane 2: 1 Enter", "lane 1: X Left"], seen);
+        Assert.False(pausedByStart);
+        Assert.Equal(0, m_game.Model.Magnet);
+        Assert.True(m_game.Model.IsPause);
+        Assert.Empty(m_game.Errors.Lines);
     }
 
     [Fact]
