@@ -18,6 +18,7 @@ public sealed class RaylibGraphics : IGraphicsBackend
     private WorldPass? _world;
     private FontAtlas? _font;
     private UiPass? _ui;
+    private readonly LoadingBackdrop _backdrop = new();
     private string? _screenshotPath;
     private bool _warmedUp;
 
@@ -49,8 +50,19 @@ public sealed class RaylibGraphics : IGraphicsBackend
         _world!.Draw(runtime.RenderWorld, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         _ui!.Draw(runtime.Ui);
         if (_screenshotPath != null) Capture(runtime, _screenshotPath);
+        // A load this frame spread over the next ones: they show this frame, the old scene's last.
+        if (runtime.Scenes.IsLoadSpread) _backdrop.Copy(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
         Raylib_cs.Raylib.EndDrawing();
         if (!_warmedUp) WarmUp(runtime);
+    }
+
+    /// <inheritdoc />
+    public void RenderLoading(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        Raylib_cs.Raylib.BeginDrawing();
+        _backdrop.Draw(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        Raylib_cs.Raylib.EndDrawing();
     }
 
     /// <summary>Frees the GPU resources and closes the window.</summary>
@@ -63,6 +75,7 @@ public sealed class RaylibGraphics : IGraphicsBackend
             _window.Dispose();
             return;
         }
+        _backdrop.Unload();
         _font?.Unload();
         _textures?.Unload();
         _world?.Unload();
@@ -87,6 +100,7 @@ public sealed class RaylibGraphics : IGraphicsBackend
         var textures = _textures!.LoadAll(assets.TextureNames);
         _world!.WarmUp(assets.Materials, assets.Meshes);
         ImageDrawer.WarmUp(textures);
+        _backdrop.WarmUp(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
     }
 
     private void Capture(Runtime runtime, string path)

@@ -181,6 +181,9 @@ public sealed class Runtime : IDisposable
     public void Step(float dt)
     {
         using var current = MakeCurrent();
+        // A host that steps on in the middle of a spread load gets it completed first: no game
+        // frame ever runs beside a half-built scene.
+        if (Scenes.ContinueSpreadLoad(toEnd: true)) FlushStores();
         Time.Advance(dt);
         Input.Poll();
         Ui.ProcessPointer();
@@ -190,16 +193,35 @@ public sealed class Runtime : IDisposable
         Physics.Step();
         Lifecycle.RunLateUpdates();
         Lifecycle.FlushDestroyed();
-        if (Scenes.CompletePendingLoad())
-        {
-            Preferences.Flush();
-            Settings.Flush();
-            foreach (var document in _documents.Values) document.Flush();
-        }
+        if (Scenes.CompletePendingLoad()) FlushStores();
         Stats.LiveObjects = Lifecycle.LiveObjectCount;
         _graphics?.Render(this);
         Audio.Update();
         _logFile?.FlushIfDue();
+    }
+
+    /// <summary>
+    /// Runs one frame of a scene load spread over frames (while <see cref="SceneManager.IsLoadSpread"/>),
+    /// in place of <see cref="Step"/>: about <see cref="SceneManager.LoadBudget"/> of the load, then the
+    /// backend's loading frame and the sound. The clock, input and every behaviour stand still, so the
+    /// game sees the load as completed at the end of the frame that asked for it.
+    /// </summary>
+    public void ContinueLoad()
+    {
+        using var current = MakeCurrent();
+        if (Scenes.ContinueSpreadLoad(toEnd: false)) FlushStores();
+        Stats.LiveObjects = Lifecycle.LiveObjectCount;
+        _graphics?.RenderLoading(this);
+        Audio.Update();
+        _logFile?.FlushIfDue();
+    }
+
+    // Written at every scene change, where a frame can afford it.
+    private void FlushStores()
+    {
+        Preferences.Flush();
+        Settings.Flush();
+        foreach (var document in _documents.Values) document.Flush();
     }
 
     // The log file sits beside the preferences; a data directory that cannot take it costs the

@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Reflection;
 using Kickabout.Engine.Scenes;
 
 namespace Kickabout.Engine.Content;
@@ -68,57 +67,17 @@ public sealed class ObjectTemplate
         return roots;
     }
 
+    /// <summary>Starts a copy like <see cref="Instantiate"/> that is built a piece at a time; nothing is made until its first piece.</summary>
+    internal TemplateBuild BeginBuild(Runtime runtime, Transform? parent) => new(runtime, parent, _nodes, _slots);
+
     private GameObject[] Build(Runtime runtime, Transform? parent)
     {
-        ArgumentNullException.ThrowIfNull(runtime);
-        var objects = new GameObject[_nodes.Length];
-        for (var i = 0; i < _nodes.Length; i++)
-        {
-            var node = _nodes[i];
-            var obj = new GameObject(runtime, node.Name, live: false) { Tag = node.Tag };
-            var transform = obj.Transform;
-            transform.LocalPosition = node.Position;
-            transform.LocalRotation = node.Rotation;
-            transform.LocalScale = node.Scale;
-            if (!node.Active) obj.SetActive(false);
-            if (node.Parent >= 0) transform.SetParent(objects[node.Parent].Transform, keepWorld: false);
-            objects[i] = obj;
-        }
-
-        var components = new Component[_slots.Length];
-        for (var i = 0; i < _slots.Length; i++)
-            components[i] = objects[_slots[i].Node].AddComponent(_slots[i].Model.Type);
-        for (var i = 0; i < _slots.Length; i++)
-        {
-            var slot = _slots[i];
-            var scope = new InstanceScope(objects, components, slot.NodeBase, slot.ComponentBase);
-            var assignments = slot.Model.Assignments;
-            for (var a = 0; a < assignments.Count; a++)
-            {
-                try { assignments[a].Apply(components[i], scope); }
-                catch (TargetInvocationException e) { throw Failure(slot, assignments[a], e.InnerException ?? e); }
-                catch (Exception e) when (e is ArgumentException or InvalidOperationException) { throw Failure(slot, assignments[a], e); }
-            }
-        }
-
+        var build = BeginBuild(runtime, parent);
+        while (!build.IsMade) build.MakeNext();
         // Attaching last makes the tree live in one go: Awake sees every sibling and field set.
-        for (var i = 0; i < _nodes.Length; i++)
-        {
-            if (_nodes[i].Parent >= 0) continue;
-            var root = objects[i];
-            if (parent != null) root.Transform.SetParent(parent, keepWorld: false);
-            else
-            {
-                root.MakeLive();
-                root.RefreshActiveInHierarchy();
-            }
-        }
-        return objects;
+        while (!build.IsDone) build.AttachNext();
+        return build.Objects;
     }
-
-    // A setter that rejects a value: named with the file that wrote it (maybe an embedded template).
-    private ContentException Failure(ComponentSlot slot, Assignment assignment, Exception e) =>
-        new(slot.Model.File, assignment.JsonPath, $"{slot.Model.Type.Name} refused the value: {e.Message}");
 
     /// <inheritdoc />
     public override string ToString() => Path;

@@ -1,19 +1,20 @@
 using System;
 using System.Collections.Generic;
-using Kickabout.Engine.Content;
 
 namespace Kickabout.Engine.Scenes;
 
 /// <summary>
 /// The build list of scene files and the active scene. A load requested during a frame completes at
-/// frame step 7: every object that does not survive loads is destroyed, the new scene is built, and
-/// <see cref="SceneLoaded"/> is raised with its index.
+/// frame step 7: the new scene's objects are made, every object that does not survive loads is
+/// destroyed, the new scene goes live, and <see cref="SceneLoaded"/> is raised with its index. With a
+/// <see cref="LoadBudget"/>, a long load is spread over frames in which the game does not run.
 /// </summary>
 public sealed class SceneManager
 {
     private readonly Runtime _runtime;
     private readonly List<string> _buildList = new();
     private int _pending = -1;
+    private SceneLoad? _spread;
 
     internal SceneManager(Runtime runtime) => _runtime = runtime;
 
@@ -57,7 +58,21 @@ public sealed class SceneManager
     public string? LoadFailure { get; private set; }
 
     /// <summary>True while a requested load has not completed.</summary>
-    public bool IsLoading => _pending >= 0;
+    public bool IsLoading => _pending >= 0 || _spread != null;
+
+    /// <summary>
+    /// How much of a frame a scene load may take (null, the default: a load completes in the frame
+    /// that asked for it, whatever it takes). With a budget, a load that would take longer is spread
+    /// over the frames that follow, which the host runs with <see cref="Runtime.ContinueLoad"/> while
+    /// <see cref="IsLoadSpread"/>: a window sets one so that no frame stalls on a long load.
+    /// </summary>
+    public TimeSpan? LoadBudget { get; set; }
+
+    /// <summary>
+    /// True from the end of a frame whose load was spread until the frame that completes it. The
+    /// game sees none of those frames: to it the load completed at the end of the frame that asked.
+    /// </summary>
+    public bool IsLoadSpread => _spread != null;
 
     /// <summary>Marks <paramref name="obj"/> (a root object) to survive every later scene load.</summary>
     public void DontDestroyOnLoad(GameObject obj)
@@ -105,27 +120,61 @@ public sealed class SceneManager
         return null;
     }
 
+    // At frame step 7. Without a budget the load completes here. With one, a scene whose objects
+    // take more than half the budget to make is spread over the next frames; it is caught before
+    // the old scene is touched, so this frame still draws the old scene whole.
     internal bool CompletePendingLoad()
     {
         if (_pending < 0) return false;
         var index = _pending;
         _pending = -1;
+        var load = new SceneLoad(this, _runtime, index, _buildList[index]);
+        if (LoadBudget is { } budget && !load.MakeUntil(Deadline(budget / 2)))
+        {
+            _spread = load;
+            return false;
+        }
+        load.AdvanceUntil(long.MaxValue);
+        Completed(load);
+        return true;
+    }
+
+    // A frame of a spread load: about a budget's worth of it, or all the rest. True once it completed.
+    internal bool ContinueSpreadLoad(bool toEnd)
+    {
+        if (_spread == null) return false;
+        if (!_spread.AdvanceUntil(!toEnd && LoadBudget is { } budget ? Deadline(budget) : long.MaxValue)) return false;
+        var load = _spread;
+        _spread = null;
+        Completed(load);
+        return true;
+    }
+
+    // The old scene's objects are destroyed, and the new scene becomes the active one before its
+    // objects go live, so that their Awake sees its index.
+    internal void ReplaceActive(int index)
+    {
         _runtime.Lifecycle.DestroySceneObjects();
         ActiveIndex = index;
         LoadFailure = null;
-        // The old scene is gone already: broken content leaves the new one empty, reported, and the
-        // frame loop goes on.
-        try
+    }
+
+    private void Completed(SceneLoad load)
+    {
+        if (load.Failure != null)
         {
-            _runtime.Resources.LoadScene(_buildList[index]).InstantiateAll(_runtime);
+            // The old scene is gone already: broken content leaves the new one empty, reported, and
+            // the frame loop goes on.
+            LoadFailure = load.Failure;
+            _runtime.Log.Error($"Scene {load.Index} not loaded, left empty: {load.Failure}");
         }
-        catch (ContentException e)
-        {
-            LoadFailure = e.Message;
-            _runtime.Log.Error($"Scene {index} not loaded, left empty: {e.Message}");
-        }
-        RaiseSceneLoaded(index);
-        return true;
+        RaiseSceneLoaded(load.Index);
+    }
+
+    private long Deadline(TimeSpan budget)
+    {
+        var clock = _runtime.Clock;
+        return clock.GetTimestamp() + (long)(budget.TotalSeconds * clock.TimestampFrequency);
     }
 
     // Every handler hears of the load even when an earlier one throws; the failure is logged.

@@ -108,6 +108,8 @@ public static class PlayCommand
         using (var session = WindowSession.Open(host, window, parse.GetValue(s_mute), silent: false, build, windowed: asked != null))
         {
             var runtime = session.Runtime;
+            // Screenshots keep every load in its frame: they picture a given frame of the game.
+            runtime.Scenes.LoadBudget = FrameLoop.LoadBudget;
             if (moved != null)
             {
                 if (movedBadly) runtime.Log.Warning(moved);

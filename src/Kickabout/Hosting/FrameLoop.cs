@@ -8,10 +8,18 @@ namespace Kickabout.Hosting;
 internal static class FrameLoop
 {
     /// <summary>
+    /// How much of a frame a windowed session lets a scene load take before it spreads the rest
+    /// over frames that show the last one dimmed: with the drawing's few milliseconds beside it, a
+    /// loading frame stays well inside a 60 Hz display's refresh.
+    /// </summary>
+    public static readonly System.TimeSpan LoadBudget = System.TimeSpan.FromMilliseconds(4);
+
+    /// <summary>
     /// Runs frames; <paramref name="fixedStep"/> (seconds) replaces the measured frame time so a run
     /// looks the same at any speed; <paramref name="beforeFrame"/> sees each frame's number first,
     /// <paramref name="frameStep"/> (a replay) gives each frame's step, <paramref name="afterFrame"/>
-    /// sees the frame once stepped. Returns the number of frames run. A start-up scene that cannot be
+    /// sees the frame once stepped. Returns the number of frames run, not counting the frames that
+    /// only carried on a load spread over frames (<see cref="LoadBudget"/>). A start-up scene that cannot be
     /// loaded (any scene, with <paramref name="everySceneMustLoad"/>) ends the loop with a <see cref="HostException"/>.
     /// </summary>
     public static long Run(WindowSession session, long maxFrames, float? fixedStep, FrameStats? stats,
@@ -25,6 +33,15 @@ internal static class FrameLoop
         using var scenes = new SceneLoadGuard(runtime, everySceneMustLoad);
         while (!window.ShouldClose && !runtime.QuitRequested && (maxFrames <= 0 || frame < maxFrames))
         {
+            if (runtime.Scenes.IsLoadSpread)
+            {
+                // A frame of a long load, drawn but not played: no input, no step, so the frame
+                // count, a replay's steps and the hooks see none of it; the late-frame figures do.
+                runtime.ContinueLoad();
+                scenes.ThrowIfFailed();
+                stats?.EndFrame();
+                continue;
+            }
             frame++;
             beforeFrame?.Invoke(frame);
             // The first frame has no measured predecessor; a nominal 60 Hz step stands in.

@@ -1,6 +1,7 @@
 using System;
 using System.IO;
 using Kickabout.Engine.Content;
+using Kickabout.Engine.Rendering;
 
 namespace Kickabout.Engine.Tests.Content;
 
@@ -31,10 +32,11 @@ internal sealed class ContentFixture : IDisposable
         return this;
     }
 
-    public Runtime CreateRuntime() => new(new RuntimeOptions
+    public Runtime CreateRuntime(IGraphicsBackend? graphics = null) => new(new RuntimeOptions
     {
         ContentRoot = Root,
         ContentTypes = [ContentCatalogScan.FromAssembly(typeof(Probe).Assembly)],
+        Graphics = graphics,
     });
 
     public void Dispose() => Directory.Delete(Root, recursive: true);

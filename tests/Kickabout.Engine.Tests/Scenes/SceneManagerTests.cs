@@ -83,6 +83,72 @@ public sealed class SceneManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_load_spread_over_frames_runs_the_same_hooks_in_the_same_order_as_a_load_in_one_frame()
+    {
+        var once = LoadedWithDrawing(budget: null, out _);
+        var spread = LoadedWithDrawing(budget: TimeSpan.Zero, out var loadingFrames);
+
+        Assert.True(loadingFrames > 1);
+        Assert.Equal(once.FindAll(e => !e.StartsWith("draw", StringComparison.Ordinal)), spread.FindAll(e => !e.StartsWith("draw", StringComparison.Ordinal)));
+        // The frame that asked still drew the old scene whole, and no frame of the game ran until
+        // the new scene was live.
+        Assert.Equal(
+            ["Menu.Update", "Menu.LateUpdate", "draw", "draw loading"],
+            spread.GetRange(0, 4));
+        Assert.Equal(["Road.Awake", "Road.OnEnable", "draw loading", "Road.Start", "Road.Update", "Road.LateUpdate", "draw"], spread[^7..]);
+        Assert.Equal(["Menu.Update", "Menu.LateUpdate", "Menu.OnDisable", "Menu.OnDestroy", "Road.Awake", "Road.OnEnable", "draw", "Road.Start"], once.GetRange(0, 8));
+    }
+
+    // Loads scene 1 from scene 0 with the budget and steps once more, returning the journal from the
+    // asking frame on, and how many frames carried the load on.
+    private List<string> LoadedWithDrawing(TimeSpan? budget, out int loadingFrames)
+    {
+        using var runtime = _content.CreateRuntime(new DrawJournal());
+        runtime.Scenes.SetBuildList(["scenes/0-boot", "scenes/1-run"]);
+        runtime.Scenes.LoadBudget = budget;
+        runtime.Scenes.StartWith(0);
+        runtime.Scenes.DontDestroyOnLoad(runtime.Scenes.Find("Keeper")!);
+        runtime.Step(Dt);
+        var journal = Tests.Scenes.Journal.For(runtime);
+        journal.Clear();
+        var frame = runtime.Time.FrameCount;
+
+        runtime.Scenes.Load(1);
+        runtime.Step(Dt);
+        Assert.Equal(budget != null, runtime.Scenes.IsLoadSpread);
+        loadingFrames = 0;
+        for (; runtime.Scenes.IsLoadSpread; loadingFrames++)
+        {
+            // Until the old scene goes, it is whole and nothing of the new one is live.
+            if (runtime.Scenes.ActiveIndex == 0) Assert.True(runtime.Scenes.Find("Menu") != null && runtime.Scenes.Find("Road") == null);
+            runtime.ContinueLoad();
+        }
+        Assert.Equal(frame + 1, runtime.Time.FrameCount);
+        Assert.Equal(1, runtime.Scenes.ActiveIndex);
+        runtime.Step(Dt);
+        return journal.FindAll(e => !e.StartsWith("Keeper.", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_step_in_the_middle_of_a_spread_load_completes_it_first()
+    {
+        _runtime.Scenes.LoadBudget = TimeSpan.Zero;
+        _runtime.Scenes.StartWith(0);
+        _runtime.Scenes.DontDestroyOnLoad(_runtime.Scenes.Find("Keeper")!);
+        _runtime.Scenes.Load(1);
+        _runtime.Step(Dt);
+        Assert.True(_runtime.Scenes.IsLoadSpread);
+        Assert.NotNull(_runtime.Scenes.Find("Menu"));
+        Journal.Clear();
+
+        _runtime.Step(Dt);
+
+        Assert.False(_runtime.Scenes.IsLoading);
+        Assert.Equal([1], _loaded);
+        Assert.Equal(["Menu.OnDisable", "Menu.OnDestroy", "Road.Awake", "Road.OnEnable", "Road.Start", "Keeper.Update", "Road.Update", "Keeper.LateUpdate", "Road.LateUpdate"], Journal);
+    }
+
+    [Fact]
     public void A_failing_scene_loaded_handler_is_logged_and_the_others_still_hear_of_it()
     {
         var late = new List<int>();
@@ -100,11 +166,13 @@ public sealed class SceneManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{ \"objects\": [ { \"name\": \"Road\", \"components\": [ { \"type\": \"Recorder\", \"NoSuchField\": 1 } ] } ] }", "$.objects[0].components[0].NoSuchField")]
-    [InlineData("{ \"objects\": [ { \"name\": \"Road\" ", "$")]
-    public void A_broken_scene_file_is_reported_and_leaves_an_empty_scene(string json, string jsonPath)
+    [InlineData("{ \"objects\": [ { \"name\": \"Road\", \"components\": [ { \"type\": \"Recorder\", \"NoSuchField\": 1 } ] } ] }", "$.objects[0].components[0].NoSuchField", false)]
+    [InlineData("{ \"objects\": [ { \"name\": \"Road\" ", "$", false)]
+    [InlineData("{ \"objects\": [ { \"name\": \"Road\" ", "$", true)]
+    public void A_broken_scene_file_is_reported_and_leaves_an_empty_scene(string json, string jsonPath, bool spread)
     {
         _content.Write("scenes/1-run.json", json);
+        if (spread) _runtime.Scenes.LoadBudget = TimeSpan.Zero;
         var log = new ListLogSink();
         _runtime.Log.AddSink(log);
         _runtime.Scenes.StartWith(0);
@@ -126,6 +194,7 @@ public sealed class SceneManagerTests : IDisposable
         _content.Write("scenes/1-run.json", """{ "objects": [] }""");
         _runtime.Scenes.Load(0);
         _runtime.Step(Dt);
+        while (_runtime.Scenes.IsLoadSpread) _runtime.ContinueLoad();
         Assert.Null(_runtime.Scenes.LoadFailure);
     }
 
