@@ -7,10 +7,14 @@ namespace Kickabout.Engine.Testing;
 /// allocating nothing. The runtime's count for a thread can take in several kilobytes the thread
 /// never allocated while other threads allocate heavily (test classes running in parallel, a
 /// background compile), so <see cref="Fewest(Func{long}, long, int)"/> measures again until a try shows
-/// nothing, and reports the smallest: code that really allocates does so on every try.
+/// nothing, and reports the smallest: code that really allocates does so on every try. Test classes
+/// that count also run alone, in the <see cref="Collection"/> collection, away from the others.
 /// </summary>
 public static class Allocations
 {
+    /// <summary>The name of the test collection that runs on its own, after the parallel ones, for the classes that count allocations.</summary>
+    public const string Collection = "allocation counts";
+
     /// <summary>How many times <see cref="Fewest(Func{long}, long, int)"/> measures at most.</summary>
     public const int Tries = 5;
 

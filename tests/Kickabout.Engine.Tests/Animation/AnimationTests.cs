@@ -7,6 +7,7 @@ using Kickabout.Engine.Testing;
 
 namespace Kickabout.Engine.Tests.Animation;
 
+[Collection(Allocations.Collection)]
 public class AnimationTests
 {
     // Frames of 1/16 s add up exactly, so sampled times are exact.

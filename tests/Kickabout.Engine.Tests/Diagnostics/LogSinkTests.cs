@@ -6,6 +6,7 @@ using Kickabout.Engine.Testing;
 
 namespace Kickabout.Engine.Tests.Diagnostics;
 
+[Collection(Allocations.Collection)]
 public sealed class LogSinkTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "kickabout-log-" + Guid.NewGuid().ToString("N"));

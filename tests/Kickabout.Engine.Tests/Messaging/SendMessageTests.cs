@@ -5,6 +5,7 @@ using Kickabout.Engine.Testing;
 
 namespace Kickabout.Engine.Tests.Messaging;
 
+[Collection(Allocations.Collection)]
 public sealed class SendMessageTests : IDisposable
 {
     private readonly Runtime _runtime = new(new RuntimeOptions());

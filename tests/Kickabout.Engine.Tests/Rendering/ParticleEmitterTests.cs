@@ -8,6 +8,7 @@ using Kickabout.Engine.Testing;
 
 namespace Kickabout.Engine.Tests.Rendering;
 
+[Collection(Allocations.Collection)]
 public sealed class ParticleEmitterTests : IDisposable
 {
     private const float Dt = 0.1f;

@@ -8,6 +8,7 @@ using Kickabout.Engine.Testing;
 
 namespace Kickabout.Engine.Tests.Scenes;
 
+[Collection(Allocations.Collection)]
 public sealed class LifecycleTests : IDisposable
 {
     private const float Dt = 1f / 60;

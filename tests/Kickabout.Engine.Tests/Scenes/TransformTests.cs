@@ -6,6 +6,7 @@ using Kickabout.Engine.Testing;
 
 namespace Kickabout.Engine.Tests.Scenes;
 
+[Collection(Allocations.Collection)]
 public sealed class TransformTests : IDisposable
 {
     private readonly Runtime _runtime = new(new RuntimeOptions());

@@ -6,6 +6,7 @@ using Kickabout.Engine.Testing;
 
 namespace Kickabout.Engine.Tests.Storage;
 
+[Collection(Allocations.Collection)]
 public sealed class PreferencesTests : IDisposable
 {
     private const string GoodFile = """{ "version": 1, "values": { "coin": 120, "skin": 2 } }""";

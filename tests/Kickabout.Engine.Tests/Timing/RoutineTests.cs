@@ -7,6 +7,7 @@ using Kickabout.Engine.Testing;
 
 namespace Kickabout.Engine.Tests.Timing;
 
+[Collection(Allocations.Collection)]
 public sealed class RoutineTests : IDisposable
 {
     private const float Dt = 1f / 60;

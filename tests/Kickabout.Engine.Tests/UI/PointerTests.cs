@@ -8,6 +8,7 @@ using Kickabout.Engine.Testing;
 
 namespace Kickabout.Engine.Tests.UI;
 
+[Collection(Allocations.Collection)]
 public sealed class PointerTests : IDisposable
 {
     private readonly UiFixture _ui = new();
@@ -245,8 +246,9 @@ public sealed class PointerTests : IDisposable
         _ui.Tap(150, 150);
         _clicks.Capacity = 100;
 
-        var allocated = Allocations.Of(() =>
+        var allocated = Allocations.Fewest(() =>
         {
+            _clicks.Clear();
             for (var i = 0; i < 60; i++)
             {
                 injector.MoveTo(150 + (i % 20), 150);
@@ -257,6 +259,6 @@ public sealed class PointerTests : IDisposable
         });
 
         Assert.Equal(0, allocated);
-        Assert.Equal(7, _clicks.Count);
+        Assert.Equal(6, _clicks.Count);
     }
 }

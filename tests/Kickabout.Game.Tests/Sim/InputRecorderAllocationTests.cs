@@ -11,6 +11,7 @@ namespace Kickabout.Game.Tests.Sim;
 /// The window records every session, so recording a frame of a run is part of the frame: after a
 /// few warm-up seconds of each kind of line it allocates nothing, its hash frames included.
 /// </summary>
+[Collection(Allocations.Collection)]
 public sealed class InputRecorderAllocationTests : IDisposable
 {
     private readonly ContentGame m_game = new();

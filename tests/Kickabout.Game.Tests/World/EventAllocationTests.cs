@@ -13,6 +13,7 @@ namespace Kickabout.Game.Tests.World;
 /// The managed bytes of a run's event frames on the real content: each event is met a few times to
 /// warm it (JIT, the pool's first objects, the routine tables), then measured once more.
 /// </summary>
+[Collection(Allocations.Collection)]
 public sealed class EventAllocationTests : GameTest
 {
     // A power-up's "E_HitItem" carries a fresh ItemArgs (a header and two ints) and, like every
