@@ -40,33 +40,31 @@ internal sealed unsafe partial class XRawButtons : IButtonChanges, IDisposable
     /// <summary>Connects to the window's X display and asks for its raw button events; null, saying why, where it cannot.</summary>
     public static XRawButtons? TryOpen(out string? problem)
     {
-        problem = null;
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            problem = "the window is not on an X11 display";
-            return null;
-        }
+        problem = "the window is not on an X11 display";
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        var display = IntPtr.Zero;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero)
             {
                 problem = "a second connection to the X display was refused";
                 return null;
             }
-            if (!SelectRawButtons(display, out var opcode))
+            if (SelectRawButtons(display, out var opcode))
             {
-                _ = XCloseDisplay(display);
-                problem = "the X server has no XInput 2.1";
-                return null;
+                problem = null;
+                return new XRawButtons(display, opcode);
             }
-            return new XRawButtons(display, opcode);
+            problem = "the X server has no XInput 2.1";
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            problem = "libXi is not installed";
-            return null;
+            // libX11 is there (the window is open on it), so the library missing is libXi.
+            problem = e is DllNotFoundException ? "libXi is not installed" : "libXi has no XInput 2";
         }
+        if (display != IntPtr.Zero) _ = XCloseDisplay(display);
+        return null;
     }
 
     /// <inheritdoc />
