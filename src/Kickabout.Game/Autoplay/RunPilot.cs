@@ -2,11 +2,11 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Kickabout.Engine;
-using Kickabout.Engine.Input;
 using Kickabout.Engine.Physics;
 using Kickabout.Engine.Randomness;
 using Kickabout.Engine.Scenes;
 using Kickabout.Game.Framework;
+using Kickabout.Game.Input;
 using Kickabout.Game.Runner;
 using Kickabout.Game.World;
 
@@ -378,13 +378,18 @@ internal sealed class RunPilot
             });
             return;
         }
-        m_runtime.Input.Injector.Press(direction switch
+        // The player's own keys: the built-in player plays on the bindings it finds, and takes the
+        // pad button of an action left without a key.
+        var action = direction switch
         {
-            InputDirection.Right => Key.D,
-            InputDirection.Left => Key.A,
-            InputDirection.Up => Key.W,
-            _ => Key.S,
-        });
+            InputDirection.Right => RunAction.Right,
+            InputDirection.Left => RunAction.Left,
+            InputDirection.Up => RunAction.Jump,
+            _ => RunAction.Slide,
+        };
+        var bindings = KeyBindings.Of(m_runtime);
+        if (bindings.FirstKey(action) is { } key) m_runtime.Input.Injector.Press(key);
+        else m_runtime.Input.Injector.PressPad(bindings.PadOf(action));
     }
 
     private static float Height(float y, float vy, float t) => MathF.Max(0, y + vy * t - 0.5f * Gravity * t * t);

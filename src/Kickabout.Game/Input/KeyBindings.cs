@@ -107,9 +107,15 @@ public sealed partial class KeyBindings
     public string Hint(RunAction action, InputDevice device)
     {
         if (device == InputDevice.Pad) return PadName(PadOf(action));
+        return FirstKey(action) is { } key ? KeyName(key) : "";
+    }
+
+    /// <summary>The first key <paramref name="action"/> has, whichever slot holds it; null when it has none.</summary>
+    public Key? FirstKey(RunAction action)
+    {
         for (var s = 0; s < Slots; s++)
-            if (m_keys[(int)action, s] is { } key) return KeyName(key);
-        return "";
+            if (m_keys[(int)action, s] is { } key) return key;
+        return null;
     }
 
     /// <summary>All of <paramref name="action"/>'s keys, "W / Up / Space"; "none" without any.</summary>

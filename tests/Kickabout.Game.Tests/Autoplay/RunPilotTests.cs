@@ -1,4 +1,6 @@
+using Kickabout.Engine.Input;
 using Kickabout.Game.Autoplay;
+using Kickabout.Game.Input;
 using Kickabout.Game.Runner;
 using Kickabout.Game.State;
 using Kickabout.Game.Tests.Support;
@@ -48,6 +50,27 @@ public sealed class RunPilotTests : GameTest
         Assert.True(Z > at, "the runner did not get past");
         Assert.False(Runner.IsHit, $"the {template} slowed the runner");
         Assert.True(answer switch { "changes lane" => changed, "jumps" => jumped, _ => slid }, $"it did not {answer}");
+    }
+
+    [Fact]
+    public void It_changes_lane_by_the_players_own_keys()
+    {
+        m_game = new ContentGame();
+        var bindings = KeyBindings.Of(m_game.Runtime);
+        bindings.Rebind(RunAction.Jump, 0, Key.D);      // D jumps now, W goes right
+        bindings.Rebind(RunAction.Slide, 0, Key.A);     // A slides, S goes left
+        bindings.Rebind(RunAction.Right, 1, Key.L);
+        bindings.Rebind(RunAction.Left, 1, Key.J);
+        m_game.Step();
+        m_game.EnterRun(bareRoad: true);
+        m_player = new Autoplayer(m_game.Runtime, seed: 1);
+        var at = Z + Ahead;
+        ContentGame.Place("Block", 0, at);
+
+        for (var frame = 0; frame < 10 * 60 && Z < at + 5 && Model.IsPlay; frame++) Step();
+
+        Assert.True(Model.IsPlay, "the run ended at the block");
+        Assert.NotEqual(1, Runner.TargetIndex);
     }
 
     [Fact]
