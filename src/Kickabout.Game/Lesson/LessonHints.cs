@@ -6,7 +6,8 @@ namespace Kickabout.Game.Lesson;
 
 /// <summary>
 /// A step's prompt for the device used last: the keys of the player's own bindings, the pad's
-/// buttons, or the swipe or tap of a pointer (also before any device was used, as on a touch screen).
+/// buttons, or the swipe or tap of a pointer (also before any device was used, as on a touch screen,
+/// and for an action the player left without a key).
 /// </summary>
 public static class LessonHints
 {
@@ -18,13 +19,26 @@ public static class LessonHints
         var pointer = device is InputDevice.Pointer or InputDevice.None;
         return step switch
         {
-            LessonStep.Lane => strings.Format("lesson.lane", pointer ? strings["lesson.swipeSides"]
-                : bindings.Hint(RunAction.Left, device) + " / " + bindings.Hint(RunAction.Right, device)),
-            LessonStep.Jump => strings.Format("lesson.jump", pointer ? strings["lesson.swipeUp"] : bindings.Hint(RunAction.Jump, device)),
-            LessonStep.Slide => strings.Format("lesson.slide", pointer ? strings["lesson.swipeDown"] : bindings.Hint(RunAction.Slide, device)),
-            LessonStep.PowerUp => strings.Format("lesson.powerUp", pointer ? strings["lesson.tapButton"] : bindings.Hint(RunAction.Magnet, device)),
-            LessonStep.Goal => strings.Format("lesson.goal", pointer ? strings["lesson.tapButton"] : bindings.Hint(RunAction.Goal, device)),
+            LessonStep.Lane => strings.Format("lesson.lane", Lane(pointer, device, bindings, strings)),
+            LessonStep.Jump => strings.Format("lesson.jump", Hint(pointer, RunAction.Jump, device, bindings, strings["lesson.swipeUp"])),
+            LessonStep.Slide => strings.Format("lesson.slide", Hint(pointer, RunAction.Slide, device, bindings, strings["lesson.swipeDown"])),
+            LessonStep.PowerUp => strings.Format("lesson.powerUp", Hint(pointer, RunAction.Magnet, device, bindings, strings["lesson.tapButton"])),
+            LessonStep.Goal => strings.Format("lesson.goal", Hint(pointer, RunAction.Goal, device, bindings, strings["lesson.tapButton"])),
             _ => strings["lesson.done"],
         };
+    }
+
+    // An action the player left without a key is prompted as the pointer does it, which still works.
+    private static string Hint(bool pointer, RunAction action, InputDevice device, KeyBindings bindings, string byPointer)
+    {
+        var hint = pointer ? "" : bindings.Hint(action, device);
+        return hint.Length > 0 ? hint : byPointer;
+    }
+
+    private static string Lane(bool pointer, InputDevice device, KeyBindings bindings, Strings strings)
+    {
+        var left = pointer ? "" : bindings.Hint(RunAction.Left, device);
+        var right = pointer ? "" : bindings.Hint(RunAction.Right, device);
+        return left.Length > 0 && right.Length > 0 ? left + " / " + right : strings["lesson.swipeSides"];
     }
 }

@@ -158,6 +158,19 @@ public sealed class LessonTests : IDisposable
     public void The_lane_prompt_names_the_devices_own_controls(InputDevice device, string hint) =>
         Assert.Equal(Format("lesson.lane", hint), LessonHints.Prompt(LessonStep.Lane, device, KeyBindings.Defaults(), m_game.Runtime.Strings));
 
+    [Fact]
+    public void An_action_left_without_a_key_is_prompted_by_its_swipe()
+    {
+        var bindings = KeyBindings.Of(m_game.Runtime);
+        bindings.Rebind(RunAction.Goal, 1, Key.S);          // Slide's first key, for Shoot's empty slot
+        bindings.Rebind(RunAction.Goal, 2, Key.Down);       // and its second: Slide has none left
+        var strings = m_game.Runtime.Strings;
+
+        Assert.Null(bindings.FirstKey(RunAction.Slide));
+        Assert.Equal(Format("lesson.slide", strings["lesson.swipeDown"]), LessonHints.Prompt(LessonStep.Slide, InputDevice.Keyboard, bindings, strings));
+        Assert.Equal(Format("lesson.jump", "W"), LessonHints.Prompt(LessonStep.Jump, InputDevice.Keyboard, bindings, strings));
+    }
+
     private void Swipe(float dx, float dy)
     {
         Input.Down(640, 400);
