@@ -8,9 +8,10 @@ using Kickabout.Engine.UI;
 namespace Kickabout.Sim;
 
 /// <summary>
-/// A seeded monkey (<c>--monkey</c>): before every frame it may press a random key, put the
-/// pointer down somewhere, drag it, lift it, tap whatever widget is shown (reachable, disabled or
-/// covered alike) or take the focus away. It plays every scene it taps its way into, and goes
+/// A seeded monkey (<c>--monkey</c>): before every frame it may press a random key (the run's, the
+/// focus keys, shift+Tab, M), put the pointer down somewhere, drag it, lift it, tap whatever widget
+/// is shown (reachable, disabled or covered alike), press a pad button, move the pad's stick, unplug
+/// or plug in the pad, or take the focus away. It plays every scene it taps its way into, and goes
 /// through the same input path as a player.
 /// </summary>
 public sealed class Monkey
@@ -18,12 +19,24 @@ public sealed class Monkey
     // A sequence of its own, so the game's draws are the ones a player would see.
     private const ulong Stream = 0x6d6f6e6b6579;
 
-    private static readonly Key[] s_keys = { Key.W, Key.A, Key.S, Key.D, Key.Space, Key.Escape, Key.P };
+    private static readonly Key[] s_keys =
+    {
+        Key.W, Key.A, Key.S, Key.D, Key.Space, Key.Escape, Key.P, Key.M,
+        Key.Up, Key.Down, Key.Left, Key.Right, Key.Tab, Key.Enter, Key.Backspace,
+        Key.Digit1, Key.Digit2, Key.Digit3,
+    };
+
+    private static readonly PadButton[] s_pad =
+    {
+        PadButton.A, PadButton.B, PadButton.X, PadButton.Y, PadButton.LB, PadButton.RB, PadButton.Start, PadButton.Back,
+        PadButton.DPadUp, PadButton.DPadDown, PadButton.DPadLeft, PadButton.DPadRight,
+    };
 
     private readonly Runtime m_runtime;
     private readonly Pcg32 m_random;
     private readonly List<Button> m_buttons = new();
     private bool m_held;
+    private bool m_padUnplugged;
 
     public Monkey(Runtime runtime, ulong seed)
     {
@@ -38,7 +51,7 @@ public sealed class Monkey
         var input = m_runtime.Input.Injector;
         var size = m_runtime.Input.ScreenSize;
         var roll = m_random.Range(0, 100);
-        if (roll < 6) input.Press(s_keys[m_random.Range(0, s_keys.Length)]);
+        if (roll < 6) PressKey(input);
         else if (roll < 12) TapWidget(input);
         else if (roll < 16 && !m_held)
         {
@@ -55,7 +68,39 @@ public sealed class Monkey
             input.Up();
             m_held = false;
         }
+        else if (roll < 31) PressPad(input);
+        else if (roll < 33) MoveStick(input);
+        else if (roll == 98 && m_random.Range(0, 20) == 0) TogglePad(input);
         else if (roll == 99 && m_random.Range(0, 20) == 0) input.LoseFocus();
+    }
+
+    // Half the presses of Tab come with shift, so the focus walks back as well as on.
+    private void PressKey(InputInjector input)
+    {
+        var key = s_keys[m_random.Range(0, s_keys.Length)];
+        if (key == Key.Tab && m_random.Range(0, 2) == 0) input.PressShifted(key);
+        else input.Press(key);
+    }
+
+    private void PressPad(InputInjector input)
+    {
+        if (m_padUnplugged) return;
+        input.PressPad(s_pad[m_random.Range(0, s_pad.Length)]);
+    }
+
+    // A push past the stick's dead zone, a nudge inside it, or back to the middle.
+    private void MoveStick(InputInjector input)
+    {
+        if (m_padUnplugged) return;
+        if (m_random.Range(0, 3) == 0) input.SetStick(0, 0);
+        else input.SetStick(m_random.Range(-1f, 1f), m_random.Range(-1f, 1f));
+    }
+
+    // Unplugging the pad pauses a run; it comes back at the next toggle.
+    private void TogglePad(InputInjector input)
+    {
+        m_padUnplugged = !m_padUnplugged;
+        input.SetPadConnected(!m_padUnplugged);
     }
 
     private void TapWidget(InputInjector input)
