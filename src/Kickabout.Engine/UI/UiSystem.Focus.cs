@@ -19,7 +19,11 @@ public sealed partial class UiSystem
     /// <summary>True while the focus marking shows: a focus is there and the keyboard or the pad was used last.</summary>
     public bool FocusShown => Focused != null && _runtime.Input.LastDevice is InputDevice.Keyboard or InputDevice.Pad;
 
-    /// <summary>The buttons the focus can move between now (after the last frame step 1), in draw order.</summary>
+    /// <summary>
+    /// The buttons the focus can move between now (after the last frame step 1), in draw order;
+    /// empty for the rest of a frame whose step 1 clicked a button, as the click may have changed
+    /// what is on top.
+    /// </summary>
     public IReadOnlyList<Button> Reachable => _reachable;
 
     // Frame step 1, after the pointer: keeps the focus on the top screen, follows the mouse onto a

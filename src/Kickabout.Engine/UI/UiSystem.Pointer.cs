@@ -55,8 +55,12 @@ public sealed partial class UiSystem
         }
         var pressed = ProcessFocus(hit);
         ShowStates(hit);
-        if (clicked != null) Click(clicked);
-        else if (pressed != null) Click(pressed);
+        if ((clicked ?? pressed) is not { } click) return;
+        // A frame clicks one button. The click may open a screen over this one (the settings over
+        // the pause panel), so nothing counts as reachable until the next layout: a game key that
+        // presses a button through the reachable list in the same frame cannot reach under it.
+        Click(click);
+        _reachable.Clear();
     }
 
     private void ShowStates(Button? hit)

@@ -72,6 +72,19 @@ public sealed class FocusTests : IDisposable
     }
 
     [Fact]
+    public void Nothing_is_reachable_for_the_rest_of_a_frame_that_clicked_until_the_next_one_lays_out()
+    {
+        Press(Key.Right);
+        var before = _ui.Runtime.Ui.Reachable.Count;
+        Press(Key.Enter);
+        var after = _ui.Runtime.Ui.Reachable.Count;
+        _ui.Step();
+
+        Assert.Equal(["shop"], _clicks);
+        Assert.Equal((3, 0, 3), (before, after, _ui.Runtime.Ui.Reachable.Count));
+    }
+
+    [Fact]
     public void The_pad_moves_and_presses_like_the_keys()
     {
         Keys.PressPad(PadButton.DPadDown);

@@ -2,6 +2,7 @@ using Kickabout.Engine.Input;
 using Kickabout.Game.Flow;
 using Kickabout.Game.Input;
 using Kickabout.Game.Menus;
+using Kickabout.Game.Options;
 using Kickabout.Game.Runner;
 using Kickabout.Game.Tests.Support;
 using Xunit;
@@ -137,6 +138,25 @@ public sealed class RunKeysTests : GameTest
         Assert.Equal(0, m_game.Model.Magnet);
         Assert.True(m_game.Model.IsPause);
         Assert.Empty(m_game.Errors.Lines);
+    }
+
+    [Fact]
+    public void A_pause_key_in_the_frame_a_click_opens_the_settings_over_the_pause_panel_does_not_resume_under_them()
+    {
+        m_game.EnterRun(bareRoad: true);
+        m_game.Step(30);
+        Tap(Key.P, null);
+        var gear = m_game.Runtime.Ui.FindButtonByHandler("Open")!;
+        Assert.True(m_game.Runtime.Ui.TryGetScreenCenter(gear.GameObject, out var centre));
+        Keys.Down(centre.X, centre.Y);
+        m_game.Step();
+        Keys.Up();
+        Keys.Press(Key.P);          // the same frame as the click that opens the settings
+        m_game.Step(300);
+
+        Assert.NotNull(m_game.Runtime.Scenes.Find(SettingsScreen.ObjectName));
+        Assert.True(m_game.Model.IsPause);
+        Assert.True(m_game.View<UIPause>().GameObject.ActiveInHierarchy);
     }
 
     [Fact]
