@@ -128,7 +128,14 @@ public sealed partial class KeyBindings
     }
 
     /// <summary>A key as the player knows it ("1" for the digit, "Esc"), in letters the game's font has.</summary>
-    public static string KeyName(Key key) => key switch
+    public static string KeyName(Key key) => (uint)key < (uint)s_keyNames.Length ? s_keyNames[(int)key] : key.ToString();
+
+    /// <summary>A pad button as printed on it.</summary>
+    public static string PadName(PadButton button) => (uint)button < (uint)s_padNames.Length ? s_padNames[(int)button] : button.ToString();
+
+    // The names are made once: an enum's ToString boxes it, and the hints are set again mid-run
+    // whenever the player changes between the keyboard, the pad and the pointer.
+    private static readonly string[] s_keyNames = Names<Key>(static key => key switch
     {
         Key.Digit1 => "1",
         Key.Digit2 => "2",
@@ -138,17 +145,25 @@ public sealed partial class KeyBindings
         Key.Escape => "Esc",
         Key.Backspace => "Bksp",
         _ => key.ToString(),
-    };
+    });
 
-    /// <summary>A pad button as printed on it.</summary>
-    public static string PadName(PadButton button) => button switch
+    private static readonly string[] s_padNames = Names<PadButton>(static button => button switch
     {
         PadButton.DPadLeft or PadButton.StickLeft => "Left",
         PadButton.DPadRight or PadButton.StickRight => "Right",
         PadButton.DPadUp or PadButton.StickUp => "Up",
         PadButton.DPadDown or PadButton.StickDown => "Down",
         _ => button.ToString(),
-    };
+    });
+
+    // The name of every value of an enum numbered from 0 without gaps, by its number.
+    private static string[] Names<T>(Func<T, string> name) where T : struct, Enum
+    {
+        var values = Enum.GetValues<T>();
+        var names = new string[values.Length];
+        foreach (var value in values) names[Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture)] = name(value);
+        return names;
+    }
 
     private static void Defaults(Key?[,] keys)
     {

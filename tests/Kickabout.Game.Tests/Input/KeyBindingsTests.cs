@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using Kickabout.Engine;
 using Kickabout.Engine.Input;
+using Kickabout.Engine.Testing;
 using Kickabout.Game.Input;
 using Kickabout.Game.Options;
 using Kickabout.Game.Tests.Support;
@@ -9,6 +10,7 @@ using Xunit;
 
 namespace Kickabout.Game.Tests.Input;
 
+[Collection(Allocations.Collection)]
 public sealed class KeyBindingsTests : IDisposable
 {
     private readonly TemporaryDirectory m_data = new();
@@ -225,6 +227,23 @@ public sealed class KeyBindingsTests : IDisposable
     public void A_hint_names_the_key_or_the_pad_button_of_the_device(RunAction action, InputDevice device, string hint)
     {
         Assert.Equal(hint, KeyBindings.Defaults().Hint(action, device));
+    }
+
+    // The run's buttons take their hints again mid-run whenever the player changes device.
+    [Theory]
+    [InlineData(InputDevice.Keyboard)]
+    [InlineData(InputDevice.Pad)]
+    public void Naming_every_actions_key_or_pad_button_allocates_nothing(InputDevice device)
+    {
+        var bindings = KeyBindings.Defaults();
+        var actions = Enum.GetValues<RunAction>();
+        void NameAll()
+        {
+            foreach (var action in actions) bindings.Hint(action, device);
+        }
+        NameAll();
+
+        Assert.Equal(0, Allocations.Fewest(NameAll));
     }
 
     [Fact]
