@@ -84,22 +84,19 @@ public sealed class SceneManager
     }
 
     /// <summary>The first active object named <paramref name="name"/>, searching roots and their descendants in order; null if none.</summary>
-    public GameObject? Find(string name)
-    {
-        foreach (var root in _runtime.Lifecycle.Roots)
-        {
-            var found = FindIn(root, name, static (o, n) => o.Name == n);
-            if (found != null) return found;
-        }
-        return null;
-    }
+    public GameObject? Find(string name) => FindAmongRoots(name, static (o, n) => o.Name == n);
 
     /// <summary>The first active object tagged <paramref name="tag"/>; null if none.</summary>
-    public GameObject? FindWithTag(string tag)
+    public GameObject? FindWithTag(string tag) => FindAmongRoots(tag, static (o, t) => o.CompareTag(t));
+
+    // By index: a foreach over the read-only list would box its enumerator, and objects made in
+    // play look others up as they start.
+    private GameObject? FindAmongRoots(string key, Func<GameObject, string, bool> match)
     {
-        foreach (var root in _runtime.Lifecycle.Roots)
+        var roots = _runtime.Lifecycle.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            var found = FindIn(root, tag, static (o, t) => o.CompareTag(t));
+            var found = FindIn(roots[i], key, match);
             if (found != null) return found;
         }
         return null;

@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
 using Kickabout.Engine.Physics;
 using Kickabout.Engine.Timing;
 using Kickabout.Game.Framework;
@@ -19,6 +21,10 @@ public partial class PlayerMove
     private SphereCollider m_MagnetCollider = null!;
 
     private readonly CoinArgs m_CoinArgs = new();
+
+    // "HitPlayer" carries the runner's position through the message's untyped argument: one box,
+    // refilled at each hit, so a hit allocates nothing. A receiver takes the position as a copy.
+    private readonly object m_HitPosition = Vector3.Zero;
     private RoutinePool<Routine<(ItemKind kind, UIBoard ui)>> m_skillTimers = null!;
     private Routine? m_recovery;
 
@@ -35,7 +41,8 @@ public partial class PlayerMove
         if (target.CompareTag(Tag.SmallFence))
         {
             if (isInvincible) return;
-            target.SendMessage("HitPlayer", Transform.Position);
+            Unsafe.Unbox<Vector3>(m_HitPosition) = Transform.Position;
+            target.SendMessage("HitPlayer", m_HitPosition);
             HitObstacles();
             PlayEffect("Se_UI_Hit");
         }

@@ -25,12 +25,13 @@ public sealed class GoalClearance : Behaviour
     /// <summary>True while the gate is left undrawn for the camera.</summary>
     public bool Hidden => m_hidden;
 
+    // The renderers are gathered as the gate is made: a run's pool makes gates in one frame and
+    // starts them in the next, which makes nothing and so should allocate nothing.
     /// <inheritdoc />
-    protected override void Start()
-    {
-        GameObject.GetComponentsInChildren(includeInactive: true, m_renderers);
-        m_player = Runtime.Scenes.FindWithTag(Tag.Player)?.Transform;
-    }
+    protected override void Awake() => GameObject.GetComponentsInChildren(includeInactive: true, m_renderers);
+
+    /// <inheritdoc />
+    protected override void Start() => m_player = Runtime.Scenes.FindWithTag(Tag.Player)?.Transform;
 
     /// <inheritdoc />
     protected override void LateUpdate()

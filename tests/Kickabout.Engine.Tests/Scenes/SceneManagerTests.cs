@@ -1,11 +1,13 @@
 using System;
 using System.Collections.Generic;
 using Kickabout.Engine.Diagnostics;
+using Kickabout.Engine.Testing;
 using Kickabout.Engine.Tests.Content;
 using Xunit;
 
 namespace Kickabout.Engine.Tests.Scenes;
 
+[Collection(Allocations.Collection)]
 public sealed class SceneManagerTests : IDisposable
 {
     private const float Dt = 1f / 60;
@@ -208,6 +210,20 @@ public sealed class SceneManagerTests : IDisposable
         Assert.Null(_runtime.Scenes.FindWithTag("Road"));
         _runtime.Scenes.Find("Menu")!.SetActive(false);
         Assert.Null(_runtime.Scenes.FindWithTag("Menu"));
+    }
+
+    [Fact]
+    public void Find_and_FindWithTag_allocate_nothing()
+    {
+        _runtime.Scenes.StartWith(0);
+        void Look()
+        {
+            _runtime.Scenes.Find("Menu");
+            _runtime.Scenes.FindWithTag("Road");
+        }
+        Look();
+
+        Assert.Equal(0, Allocations.Fewest(Look));
     }
 
     [Theory]

@@ -110,6 +110,41 @@ public sealed class EventAllocationTests : GameTest
         Assert.Equal(0, Allocations.Fewest(ScoreGoal));
     }
 
+    [Fact]
+    public void A_small_fences_hit_allocates_nothing()
+    {
+        HitFence();
+
+        Assert.Equal(0, Allocations.Fewest(HitFence));
+    }
+
+    // Places a small fence just ahead of the runner and returns the bytes of the frame that hits
+    // it; then lets the speed recover and the burst go back to the pool.
+    private long HitFence()
+    {
+        // Each recovery takes seconds of the run's countdown; a full one keeps the run going.
+        m_game.View<UIBoard>().Times = 50;
+        var p = Player.Transform.Position;
+        var fence = ContentGame.Place("SmallFence", p.X, p.Z + 3);
+        var bytes = FrameBytesUntil(() => !fence.ActiveSelf);
+        for (var i = 0; i < 60 * 60 && Player.IsHit; i++) m_game.Runtime.Step(ContentGame.Dt);
+        m_game.Step(90);
+        return bytes;
+    }
+
+    // A run's pool makes its gates as patterns first need them; a new gate starts in the frame
+    // after, which makes nothing.
+    [Fact]
+    public void A_new_goal_gates_first_frame_allocates_nothing()
+    {
+        var z = Player.Transform.Position.Z;
+        ContentGame.Place("Goal", 0, z + 200);
+        m_game.Step(2);
+        ContentGame.Place("Goal", 0, z + 260); // made new: the first is still in use
+
+        Assert.Equal(0, Allocations.Of(() => m_game.Runtime.Step(ContentGame.Dt)));
+    }
+
     // Places a goal gate ahead, shoots, and returns the bytes of the frame the ball goes in.
     private long ScoreGoal()
     {
