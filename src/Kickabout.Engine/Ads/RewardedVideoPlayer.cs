@@ -160,7 +160,8 @@ public sealed class RewardedVideoPlayer : Behaviour
 
     private GameObject TextButton(string name, string key, string handler, Color color)
     {
-        var obj = Widget(name, _canvas.Transform, new Vector2(0.92f, 0.03f), new Vector2(0.92f, 0.03f), new Vector2(-90, 40), new Vector2(180, 64));
+        // On the caption's middle line, so the two read as one row in either window shape.
+        var obj = Widget(name, _canvas.Transform, new Vector2(0.92f, 0.075f), new Vector2(0.92f, 0.075f), new Vector2(-90, 0), new Vector2(180, 64));
         Fill(obj, color, 16);
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = obj.GetComponent<Image>();
