@@ -8,8 +8,10 @@ namespace Kickabout.Engine.Raylib;
 
 /// <summary>
 /// Draws a runtime's frame into the window: the world from its cameras, then its canvases. Owns the
-/// window, which closes when the runtime disposes this backend. GPU resources are made on the first
-/// frame, when the runtime's content root and log are known.
+/// window, which closes when this backend is disposed. GPU resources are made on the first frame,
+/// when the runtime's content root and log are known; textures, the font and the programs serve
+/// every runtime drawn after it (one content root), while meshes belong to the runtime that built
+/// them and go with <see cref="Release"/>.
 /// </summary>
 public sealed class RaylibGraphics : IGraphicsBackend
 {
@@ -20,7 +22,7 @@ public sealed class RaylibGraphics : IGraphicsBackend
     private UiPass? _ui;
     private readonly LoadingBackdrop _backdrop = new();
     private string? _screenshotPath;
-    private bool _warmedUp;
+    private readonly System.Collections.Generic.HashSet<Runtime> _warmedUp = new();
 
     /// <summary>Draws into <paramref name="window"/>, taking ownership of it.</summary>
     public RaylibGraphics(RaylibWindow window) => _window = window;
@@ -53,7 +55,20 @@ public sealed class RaylibGraphics : IGraphicsBackend
         // A load this frame spread over the next ones: they show this frame, the old scene's last.
         if (runtime.Scenes.IsLoadSpread) _backdrop.Copy(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
         Raylib_cs.Raylib.EndDrawing();
-        if (!_warmedUp) WarmUp(runtime);
+        if (!_warmedUp.Contains(runtime)) WarmUp(runtime);
+    }
+
+    /// <summary>
+    /// Frees what drawing <paramref name="runtime"/> uploaded for it alone (its meshes), when the host
+    /// stops drawing it and the window stays open for another. Call between frames.
+    /// </summary>
+    public void Release(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        _warmedUp.Remove(runtime);
+        if (_world == null || DisplayLoss.Lost) return;
+        foreach (var mesh in runtime.Meshes.Built) GpuMesh.Release(mesh);
+        _world.ForgetMaterials();
     }
 
     /// <inheritdoc />
@@ -95,7 +110,7 @@ public sealed class RaylibGraphics : IGraphicsBackend
     // and state drawn once, so the driver's code for it is built here and not in a frame of play.
     private void WarmUp(Runtime runtime)
     {
-        _warmedUp = true;
+        _warmedUp.Add(runtime);
         var assets = runtime.Resources.PreloadAssets();
         var textures = _textures!.LoadAll(assets.TextureNames);
         _world!.WarmUp(assets.Materials, assets.Meshes);

@@ -249,15 +249,18 @@ public sealed class Runtime : IDisposable
 
     internal long NextCreationOrder() => ++_nextCreationOrder;
 
-    /// <summary>Flushes preferences and settings and releases the backends.</summary>
+    /// <summary>Flushes preferences and settings and releases the backends it owns (<see cref="RuntimeOptions.OwnsBackends"/>).</summary>
     public void Dispose()
     {
         if (s_current.Value == this) s_current.Value = null;
         Preferences.Dispose();
         Settings.Dispose();
         foreach (var document in _documents.Values) document.Dispose();
-        _graphics?.Dispose();
-        Audio.Dispose();
+        if (Options.OwnsBackends)
+        {
+            _graphics?.Dispose();
+            Audio.Dispose();
+        }
         if (_logFile == null) return;
         Log.RemoveSink(_logFile);
         _logFile.Dispose();

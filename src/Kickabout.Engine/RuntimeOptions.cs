@@ -56,4 +56,10 @@ public sealed record RuntimeOptions
 
     /// <summary>The sound output; a recording <see cref="NullAudioDevice"/> when null.</summary>
     public IAudioDevice? Audio { get; init; }
+
+    /// <summary>
+    /// True (the default) when disposing the runtime disposes <see cref="Graphics"/> and <see cref="Audio"/>;
+    /// false when the host lends them (the window's) and keeps them open for the runtimes after this one.
+    /// </summary>
+    public bool OwnsBackends { get; init; } = true;
 }

@@ -1,3 +1,5 @@
+using Kickabout.Engine.Audio;
+using Kickabout.Engine.Rendering;
 using System.Threading.Tasks;
 using Kickabout.Engine.Tests.Scenes;
 using Xunit;
@@ -49,5 +51,45 @@ public sealed class RuntimeTests
         Assert.Same(theirs.made, theirs.current);
         Assert.Same(mine, Runtime.Current);
         theirs.made.Dispose();
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]   // lent by the host: the window stays open for the next runtime
+    public void A_runtime_disposes_only_the_backends_it_owns(bool owns, int wantDisposed)
+    {
+        var graphics = new CountingBackend();
+        var audio = new CountingBackend();
+        new Runtime(new RuntimeOptions { Graphics = graphics, Audio = audio, OwnsBackends = owns }).Dispose();
+
+        Assert.Equal(wantDisposed, graphics.Disposed);
+        Assert.Equal(wantDisposed, audio.Disposed);
+    }
+
+    private sealed class CountingBackend : IGraphicsBackend, IAudioDevice
+    {
+        public int Disposed { get; private set; }
+
+        public bool IsAvailable => false;
+
+        public bool Muted { get; set; }
+
+        public void Render(Runtime runtime) { }
+
+        public void RenderLoading(Runtime runtime) { }
+
+        public object? Load(string path) => null;
+
+        public int Play(AudioClip clip, float volume, bool loop) => 0;
+
+        public void Stop(int voice) { }
+
+        public void SetVolume(int voice, float volume) { }
+
+        public bool IsPlaying(int voice) => false;
+
+        public void Update() { }
+
+        public void Dispose() => Disposed++;
     }
 }

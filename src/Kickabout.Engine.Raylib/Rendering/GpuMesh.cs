@@ -85,6 +85,17 @@ internal sealed unsafe class GpuMesh
         return gpu;
     }
 
+    /// <summary>Frees the upload of <paramref name="mesh"/> and of its coarser versions, if made; the next draw would upload it again.</summary>
+    public static void Release(Mesh mesh)
+    {
+        for (var m = mesh; m != null; m = m.Lod)
+        {
+            if (m.BackendHandle is not GpuMesh gpu) continue;
+            gpu.Unload();
+            m.BackendHandle = null;
+        }
+    }
+
     /// <summary>Frees the GPU buffers.</summary>
     public void Unload()
     {

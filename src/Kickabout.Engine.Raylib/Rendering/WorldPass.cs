@@ -136,6 +136,9 @@ internal sealed unsafe class WorldPass
     }
 
     /// <summary>Frees the programs and the instance buffer (meshes are freed by their owner).</summary>
+    /// <summary>Forgets the materials drawn so far, so a runtime no longer drawn leaves none of its own behind; the next frames number theirs afresh.</summary>
+    public void ForgetMaterials() => _materialIds.Clear();
+
     public void Unload()
     {
         _programs.Unload();

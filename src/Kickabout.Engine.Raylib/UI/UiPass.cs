@@ -35,7 +35,7 @@ internal sealed class UiPass
     public void Draw(UiSystem ui)
     {
         _frame++;
-        ui.Layout();
+        ui.Layout(new Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()));
         _canvases.Clear();
         var canvases = ui.Canvases;
         for (var i = 0; i < canvases.Count; i++)

@@ -21,6 +21,9 @@ public sealed class MeshLibrary
         _meshes[mesh.Name] = mesh;
     }
 
+    /// <summary>The meshes built or registered so far (a backend frees their uploads when it stops drawing the runtime).</summary>
+    public IReadOnlyCollection<Mesh> Built => _meshes.Values;
+
     /// <summary>True when a mesh of that name exists or can be built.</summary>
     public bool Contains(string name) => _meshes.ContainsKey(name) || _builders.ContainsKey(name);
 

@@ -39,12 +39,17 @@ public sealed partial class UiSystem
     /// <see cref="RectTransform"/> fills its parent) and scaled by its transform's scale about its
     /// pivot. Runs in frame step 1 and again before drawing.
     /// </summary>
-    public void Layout()
+    public void Layout() => Layout(_runtime.Input.ScreenSize);
+
+    /// <summary>
+    /// <see cref="Layout()"/> for a screen of <paramref name="screen"/> pixels: the backend lays out
+    /// for the window it draws into, which a replay's input (laid out at the recorded size) may not match.
+    /// </summary>
+    public void Layout(Vector2 screen)
     {
         _hits.Clear();
         _buttons.Clear();
         InsertionSort.Sort(_canvases, default(BySortOrder));
-        var screen = _runtime.Input.ScreenSize;
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];

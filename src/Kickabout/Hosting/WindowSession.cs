@@ -12,21 +12,24 @@ using Kickabout.Game.Options;
 namespace Kickabout.Hosting;
 
 /// <summary>
-/// A runtime drawn in the Raylib window, with the window's input and sound. Disposing it disposes
-/// the runtime, which flushes preferences and closes the window. Ctrl+C and SIGTERM close the window
+/// The Raylib window with its drawing, input and sound, and the player's runtime drawn in it. The
+/// session owns the window and lends it to runtimes (the player's, and a watched recording's for a
+/// while), so a runtime can be dropped and the window stays open. Disposing the session disposes the
+/// player's runtime, which flushes preferences, then closes the window. Ctrl+C and SIGTERM close the window
 /// the same way, so preferences are flushed then too. Losing the X server ends the session from
 /// inside the failed call: <see cref="AtEnd"/>, then the same dispose, then the process exits with code 1.
 /// </summary>
 internal sealed class WindowSession : IDisposable
 {
     private readonly PosixSignalRegistration[] _signals;
-    private readonly RaylibInput _input;
+    private bool _disposed;
 
-    private WindowSession(Runtime runtime, RaylibGraphics graphics, RaylibInput input, DisplaySettings display)
+    private WindowSession(Runtime runtime, RaylibGraphics graphics, RaylibInput input, IAudioDevice audio, DisplaySettings display)
     {
         Runtime = runtime;
-        _input = input;
         Graphics = graphics;
+        Input = input;
+        Audio = audio;
         Display = display;
         _signals = [Close(PosixSignal.SIGINT), Close(PosixSignal.SIGTERM)];
         DisplayLoss.OnLost(OnDisplayLost);
@@ -35,6 +38,12 @@ internal sealed class WindowSession : IDisposable
     public Runtime Runtime { get; }
 
     public RaylibGraphics Graphics { get; }
+
+    /// <summary>The window's keys, pointer and pad.</summary>
+    public RaylibInput Input { get; }
+
+    /// <summary>The sound output the player's runtime plays through.</summary>
+    public IAudioDevice Audio { get; }
 
     /// <summary>The display settings given to the window.</summary>
     public DisplaySettings Display { get; }
@@ -84,6 +93,7 @@ internal sealed class WindowSession : IDisposable
             Graphics = graphics,
             Input = input,
             Audio = audio,
+            OwnsBackends = false,
             LogSinks = [new TextWriterLogSink(Console.Error, minimum: host.Verbose ? LogLevel.Info : LogLevel.Warning)],
         };
         Runtime runtime;
@@ -103,14 +113,18 @@ internal sealed class WindowSession : IDisposable
         // Raylib takes pad mappings only once the window is open, which it is by now.
         if (host.DataDirectory != null) input.LoadPadMappings(System.IO.Path.Combine(host.DataDirectory, "gamecontrollerdb.txt"), runtime.Log);
         input.ReadEveryClick(runtime.Log);
-        return new WindowSession(runtime, graphics, input, DisplaySettings.Attach(runtime, native, window, windowed));
+        return new WindowSession(runtime, graphics, input, audio, DisplaySettings.Attach(runtime, native, window, windowed));
     }
 
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         foreach (var signal in _signals) signal.Dispose();
         Runtime.Dispose();
-        _input.Dispose();
+        Graphics.Dispose();
+        Input.Dispose();
+        Audio.Dispose();
     }
 
     private void OnDisplayLost()
