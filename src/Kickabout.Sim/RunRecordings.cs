@@ -27,6 +27,9 @@ public sealed class RunRecordings
     /// <summary>The longest recording kept, in characters: about an hour and a half of window frames, some 8 MB on disk.</summary>
     public const int MaxLength = 8_000_000;
 
+    // The end of a recording's second line: the frame its run starts in follows.
+    private const string StartNote = "the run starts at frame ";
+
     private readonly Runtime m_runtime;
     private readonly string m_dataDirectory;
     private readonly InputRecorder m_recorder;
@@ -53,6 +56,19 @@ public sealed class RunRecordings
 
     /// <summary>The recording's file of the run numbered <paramref name="id"/>, relative to the save folder.</summary>
     public static string FileName(int id) => Path.Combine(Folder, string.Create(CultureInfo.InvariantCulture, $"run-{id}.sim"));
+
+    /// <summary>
+    /// The frame the run of the recording at <paramref name="file"/> starts in, from its second line, or
+    /// null when the line does not say. Throws an <see cref="IOException"/> for a file that cannot be read.
+    /// </summary>
+    public static long? RunStart(string file)
+    {
+        using var reader = new StreamReader(file, Encoding.UTF8);
+        reader.ReadLine();
+        var note = reader.ReadLine();
+        var at = note?.LastIndexOf(StartNote, StringComparison.Ordinal) ?? -1;
+        return at >= 0 && long.TryParse(note.AsSpan(at + StartNote.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var frame) ? frame : null;
+    }
 
     /// <summary>Records the frame just stepped and writes the recording of a run that entered the table in it.</summary>
     public void AfterFrame()
@@ -95,7 +111,7 @@ public sealed class RunRecordings
     {
         if (run.Id <= 0 || m_full) return;
         var name = FileName(run.Id);
-        var note = string.Create(CultureInfo.InvariantCulture, $"run {run.Id}: score {run.Score}; the run starts at frame {m_runStart}");
+        var note = string.Create(CultureInfo.InvariantCulture, $"run {run.Id}: score {run.Score}; {StartNote}{m_runStart}");
         m_runtime.Document(name).Write(Encoding.UTF8.GetBytes(m_recorder.Script(Path.GetFileName(name), note)));
     }
 

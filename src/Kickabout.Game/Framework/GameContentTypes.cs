@@ -64,6 +64,7 @@ public static class GameContentTypes
         .AddComponent<RecordsKeeper>()
         .AddComponent<RecordsOpener>()
         .AddComponent<RecordsScreen>()
+        .AddComponent<WatchCaption>()
         .AddComponent<ProgressKeeper>()
         .AddComponent<StaticData>()
         .AddComponent<AddTime>()

@@ -32,6 +32,9 @@ internal sealed class Registries
     // the next send would look the constructor up again and allocate in the middle of a run.
     public Dictionary<string, ConstructorInvoker> Constructors { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>What plays the kept runs' recordings back, when the host has one (<see cref="Records.RunViewers"/>).</summary>
+    public Records.IRunViewer? RunViewer { get; set; }
+
     /// <summary>The registries of <see cref="Runtime.Current"/>; a static name used with no runtime in the flow is a programming fault.</summary>
     public static Registries Current =>
         Of(Runtime.Current ?? throw new InvalidOperationException("no game runtime in this flow: the game's static names work inside a runtime's frames or after creating one"));

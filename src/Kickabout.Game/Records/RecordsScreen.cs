@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
 using Kickabout.Engine.Input;
@@ -12,7 +13,10 @@ namespace Kickabout.Game.Records;
 /// <summary>
 /// The records screen, over the main menu: the ten best runs (score, distance, coins, goals, date),
 /// the lifetime figures and the best score of each of the last seven days' roads. Back or Escape
-/// closes it, as do Backspace and the pad's B. It reads the records once, as it opens.
+/// closes it, as do Backspace and the pad's B. It reads the records once, as it opens. With a host
+/// that plays recordings back (<see cref="RunViewers"/>), a run whose recording replays on this build
+/// has a Watch button: shown greyed while the recording is checked, gone when it no longer replays,
+/// which a short notice says.
 /// </summary>
 public sealed class RecordsScreen : Behaviour
 {
@@ -29,14 +33,24 @@ public sealed class RecordsScreen : Behaviour
     private const float WindowHeight = 700;
     private const float RowPitch = 28;
 
+    /// <summary>How long the notice of a recording set aside stays, in seconds.</summary>
+    public const float NoticeSeconds = 4;
+
     private static readonly Color Ink = Color.FromHex("#1E2A38");
     private static readonly Color Faint = Color.FromHex("#6B7B8C");
     private static readonly Color Stripe = Color.FromHex("#EEF3F7");
     private static readonly Color Today = Color.FromHex("#CFE5FA");
 
-    // Column centres and widths of the table: place, score, distance, coins, goals, date.
-    private static readonly float[] s_columnX = { -295, -185, -60, 50, 140, 250 };
-    private static readonly float[] s_columnWidth = { 50, 150, 120, 100, 80, 140 };
+    // Column centres and widths of the table: place, score, distance, coins, goals, date, and the Watch button.
+    private static readonly float[] s_columnX = { -298, -205, -95, 0, 76, 170, 282 };
+    private static readonly float[] s_columnWidth = { 40, 130, 110, 90, 70, 130, 70 };
+
+    // Watch buttons whose recording is still being checked.
+    private readonly List<(int Id, Button Button)> m_checking = new();
+    private IRunViewer? m_viewer;
+    private Transform m_window = null!;
+    private GameObject? m_notice;
+    private float m_noticeLeft;
 
     /// <summary>Opens the screen over the active scene, or returns the one already open.</summary>
     public static RecordsScreen Open(Engine.Runtime runtime)
@@ -50,19 +64,57 @@ public sealed class RecordsScreen : Behaviour
     public void Close() => GameObject.Destroy();
 
     /// <inheritdoc />
-    protected override void Awake() => Build(RecordsKeeper.Instance?.Records ?? new RunRecords());
+    protected override void Awake()
+    {
+        m_viewer = RunViewers.Of(Runtime);
+        Build(RecordsKeeper.Instance?.Records ?? new RunRecords());
+    }
 
     /// <inheritdoc />
     protected override void Update()
     {
         var input = Runtime.Input;
         if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Backspace) || input.GetPadDown(PadButton.B)) Close();
+        if (m_checking.Count > 0) Settle();
+        if (m_notice is { ActiveSelf: true } && (m_noticeLeft -= Runtime.Time.DeltaTime) <= 0) m_notice.SetActive(false);
+    }
+
+    // Each checked recording either arms its button or takes it away.
+    private void Settle()
+    {
+        for (var i = m_checking.Count - 1; i >= 0; i--)
+        {
+            var (id, button) = m_checking[i];
+            var state = m_viewer!.State(id);
+            if (state == RecordingState.Checking) continue;
+            m_checking.RemoveAt(i);
+            if (state == RecordingState.Ready)
+            {
+                button.Interactable = true;
+                continue;
+            }
+            button.GameObject.Destroy();
+            if (state == RecordingState.Mismatch) ShowNotice();
+        }
+    }
+
+    private void ShowNotice()
+    {
+        m_noticeLeft = NoticeSeconds;
+        if (m_notice != null)
+        {
+            m_notice.SetActive(true);
+            return;
+        }
+        m_notice = Widgets.Rect(Runtime, "Notice", m_window, Centre, Centre, new Vector2(0, 48), new Vector2(620, 44));
+        Widgets.Fill(m_notice, Color.FromHex("#FFB300"), 22);
+        Keyed(Widgets.Label(Widgets.Filling(Runtime, "Text", m_notice.Transform, 8), "", 20, TextAlign.Center, Ink), "records.mismatch");
     }
 
     private void Build(RunRecords records)
     {
         var window = ModalWindow.Build(this, SortOrder, new Vector2(WindowWidth, WindowHeight));
-        var w = window.Transform;
+        var w = m_window = window.Transform;
         Keyed(Line(w, "Title", 0, -315, 640, 50, 42, Ink), "records.title");
 
         BuildTable(w, records);
@@ -94,7 +146,29 @@ public sealed class RecordsScreen : Behaviour
             if (i % 2 == 0) Widgets.Fill(row, Stripe, 8);
             string[] values = { Number(i + 1), Number(run.Score), Number(run.Distance), Number(run.Coins), Number(run.Goals), Date(run.Date) };
             for (var c = 0; c < values.Length; c++) Cell(row.Transform, "Cell_" + c, c, 0, Ink).Value = values[c];
+            AddWatch(row.Transform, run.Id);
         }
+    }
+
+    // A run with a recording to check or watch gets its button, greyed until the check passes.
+    private void AddWatch(Transform row, int id)
+    {
+        if (m_viewer == null || id <= 0) return;
+        var state = m_viewer.State(id);
+        if (state is not (RecordingState.Checking or RecordingState.Ready)) return;
+        var watch = Widgets.Rect(Runtime, "btn_Watch", row, Centre, Centre, new Vector2(s_columnX[^1], 0), new Vector2(s_columnWidth[^1], RowPitch - 4));
+        var button = watch.AddComponent<Button>();
+        button.TargetGraphic = Widgets.Fill(watch, Color.FromHex("#1E88E5"), 10);
+        button.Interactable = state == RecordingState.Ready;
+        button.AddListener(() => Watch(id));
+        Keyed(Widgets.Label(Widgets.Filling(Runtime, "Label", watch.Transform), "", 17, TextAlign.Center, Color.White), "records.watch");
+        if (state == RecordingState.Checking) m_checking.Add((id, button));
+    }
+
+    private void Watch(int id)
+    {
+        Game.Instance?.sound?.PlayEffect("Se_UI_Button");
+        m_viewer?.Watch(id);
     }
 
     private void BuildLifetime(Transform window, LifetimeFigures life)

@@ -121,6 +121,8 @@ public static class PlayCommand
             var recorder = recordFile != null ? new InputRecorder(runtime, host.Seed) : null;
             // A session on the player's save keeps the recording of every run that enters the table.
             var runs = replay == null && !empty && host.DataDirectory != null ? new RunRecordings(runtime, host.Seed, host.DataDirectory) : null;
+            // And lets the records screen play them back.
+            using var watching = runs != null ? new RunWatching(session, host.DataDirectory!, host.ContentRoot) : null;
             session.AtEnd = () =>
             {
                 recorder?.Write(recordFile!);
@@ -136,7 +138,8 @@ public static class PlayCommand
                     runs?.AfterFrame();
                     // The empty window has no menu: its first frame stands in, for comparison.
                     if (empty || runtime.Scenes.ActiveIndex == 1) stats?.MarkFirstMenuFrame();
-                });
+                },
+                watching: watching);
             session.End();
             if (feeder != null) mismatch = Replay.Report(feeder);
         }

@@ -62,6 +62,15 @@ public static class ScreenshotCommand
         Validators = { r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--tap-from wants a frame of 1 or more"); } },
     };
 
+    private static readonly Option<int?> s_watch = new("--watch")
+    {
+        Description = "Watch the kept run numbered RUN (its id in records.json, in --data-dir) once its recording is checked, with the records screen open (--tap UIMainMuen/btn_Records), and take the picture --frames frames into the watch",
+        HelpName = "RUN",
+    };
+
+    // Window frames a --watch waits for its recording's check and the watch's start before giving up.
+    private const int WatchWait = 20_000;
+
     private static readonly Option<string?> s_stats = FrameStats.Option();
 
     /// <summary>The command, for <c>root.Add</c>.</summary>
@@ -69,7 +78,7 @@ public static class ScreenshotCommand
     {
         var command = new Command("screenshot", "Render a scene for N frames and save the last frame as a PNG")
         {
-            s_scene, s_frames, s_out, s_size, s_autoplay, s_tap, s_tapFrom, s_key, s_stats,
+            s_scene, s_frames, s_out, s_size, s_autoplay, s_tap, s_tapFrom, s_key, s_watch, s_stats,
         };
         CommonOptions.AddTo(command);
         command.SetAction(Run);
@@ -85,7 +94,9 @@ public static class ScreenshotCommand
         var taps = parse.GetValue(s_tap) ?? [];
         var firstTap = parse.GetValue(s_tapFrom);
         var keys = parse.GetValue(s_key) ?? [];
-        var frames = Math.Max(parse.GetValue(s_frames), firstTap + TapInterval * (taps.Length + keys.Length));
+        var watch = parse.GetValue(s_watch);
+        var frames = watch != null ? parse.GetValue(s_frames) : Math.Max(parse.GetValue(s_frames), firstTap + TapInterval * (taps.Length + keys.Length));
+        if (watch != null && host.DataDirectory == null) throw new HostException("--watch needs --data-dir: the folder with the records and their recordings");
         var statsFile = parse.GetValue(s_stats);
         var stats = statsFile != null ? new FrameStats() : null;
         var window = new WindowOptions { Width = size.Width, Height = size.Height, Uncapped = true };
@@ -99,8 +110,18 @@ public static class ScreenshotCommand
         if (file != null) runtime.Resources.LoadScene(file).InstantiateAll(runtime);
         else if (index >= runtime.Scenes.BuildList.Count)
             throw new HostException($"no scene with build index {index} (the build list has {runtime.Scenes.BuildList.Count})");
+        // As in the window, the records screen of a save with kept runs offers to watch them.
+        using var watching = host.DataDirectory != null ? new RunWatching(session, host.DataDirectory, host.ContentRoot) : null;
+        if (watch != null)
+        {
+            watching!.BeforeWatchFrame = shown =>
+            {
+                if (shown == frames) session.Graphics.RequestScreenshot(output);
+                else if (shown > frames) session.Graphics.Window.RequestClose();
+            };
+        }
 
-        FrameLoop.Run(session, frames, Step, stats, frame =>
+        FrameLoop.Run(session, watch != null ? WatchWait : frames, Step, stats, frame =>
         {
             // The boot scene hands over to the menu on its first frame; going on from there to the
             // wanted scene takes the game's own scene flow.
@@ -112,8 +133,9 @@ public static class ScreenshotCommand
                 if (tap < taps.Length) Tap(runtime, taps[tap]);
                 else if (tap - taps.Length < keys.Length) Press(runtime, keys[tap - taps.Length]);
             }
-            if (frame == frames) session.Graphics.RequestScreenshot(output);
-        }, everySceneMustLoad: true);
+            if (watch is { } run) watching!.Watch(run);
+            else if (frame == frames) session.Graphics.RequestScreenshot(output);
+        }, everySceneMustLoad: true, watching: watching);
         if (session.Graphics.ScreenshotWritten != true)
             throw new HostException(session.Graphics.ScreenshotWritten == false
                 ? $"could not write {output}"

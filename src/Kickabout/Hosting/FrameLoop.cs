@@ -18,13 +18,14 @@ internal static class FrameLoop
     /// Runs frames; <paramref name="fixedStep"/> (seconds) replaces the measured frame time so a run
     /// looks the same at any speed; <paramref name="beforeFrame"/> sees each frame's number first,
     /// <paramref name="frameStep"/> (a replay) gives each frame's step, <paramref name="afterFrame"/>
-    /// sees the frame once stepped. Returns the number of frames run, not counting the frames that
-    /// only carried on a load spread over frames (<see cref="LoadBudget"/>). A start-up scene that cannot be
+    /// sees the frame once stepped. A window frame that <paramref name="watching"/> runs a watch in is not
+    /// a frame of the player's game, which waits for the watch to end. Returns the number of frames run, not counting the frames that
+    /// only carried on a load spread over frames (<see cref="LoadBudget"/>) or a watch. A start-up scene that cannot be
     /// loaded (any scene, with <paramref name="everySceneMustLoad"/>) ends the loop with a <see cref="HostException"/>.
     /// </summary>
     public static long Run(WindowSession session, long maxFrames, float? fixedStep, FrameStats? stats,
         System.Action<long>? beforeFrame = null, System.Func<long, float>? frameStep = null, System.Action<long>? afterFrame = null,
-        bool everySceneMustLoad = false)
+        bool everySceneMustLoad = false, RunWatching? watching = null)
     {
         var runtime = session.Runtime;
         var window = session.Graphics.Window;
@@ -33,6 +34,7 @@ internal static class FrameLoop
         using var scenes = new SceneLoadGuard(runtime, everySceneMustLoad);
         while (!window.ShouldClose && !runtime.QuitRequested && (maxFrames <= 0 || frame < maxFrames))
         {
+            if (watching?.Frame() == true) continue;
             if (runtime.Scenes.IsLoadSpread)
             {
                 // A frame of a long load, drawn but not played: no input, no step, so the frame
