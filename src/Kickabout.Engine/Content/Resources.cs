@@ -109,6 +109,18 @@ public sealed class Resources
         return clip;
     }
 
+    /// <summary>
+    /// The clips under the root's <paramref name="folder"/> (e.g. "sounds"): the names they load by
+    /// there, with '/' and without the extension, once each, sorted; empty when there is no such folder.
+    /// </summary>
+    public IReadOnlyList<string> AudioClipNames(string folder)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var ext in SoundExtensions) names.UnionWith(ContentNames(folder, ext));
+        return [.. names];
+    }
+
     /// <summary>The sound file for the clip at <paramref name="path"/> (.wav, else .ogg), or null when there is neither.</summary>
     public string? AudioClipFile(string path)
     {
@@ -203,8 +215,7 @@ public sealed class Resources
             }
             catch (ContentException) { } // the load that needs it reports it
         }
-        foreach (var ext in SoundExtensions)
-            foreach (var name in ContentNames("sounds", ext)) TryLoadAudioClip("sounds/" + name);
+        foreach (var name in AudioClipNames("sounds")) TryLoadAudioClip("sounds/" + name);
         foreach (var name in ContentNames("templates", ".json"))
         {
             try

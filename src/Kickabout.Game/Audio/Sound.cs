@@ -11,8 +11,10 @@ namespace Kickabout.Game.Audio;
 /// </summary>
 public sealed class Sound : MonoSingleton<Sound>
 {
-    // Resource paths by clip name, built once: effects play on coins and swipes, mid-run.
+    // Resource paths by clip name, made for every clip of the folder at the first play (the boot
+    // scene's music), so that no clip's first play mid-run makes its path.
     private readonly Dictionary<string, string> m_paths = new(StringComparer.Ordinal);
+    private string? m_pathsDir;
     private AudioSource m_Bg = null!;
     private AudioSource m_effect = null!;
 
@@ -48,6 +50,7 @@ public sealed class Sound : MonoSingleton<Sound>
 
     private AudioClip? Load(string audioName)
     {
+        if (!ReferenceEquals(m_pathsDir, ResourcesDir)) MakePaths();
         if (!m_paths.TryGetValue(audioName, out var path))
         {
             path = ResourcesDir + "/" + audioName;
@@ -56,5 +59,12 @@ public sealed class Sound : MonoSingleton<Sound>
         var clip = Runtime.Resources.TryLoadAudioClip(path);
         if (clip == null) Runtime.Log.Error($"Sound: no clip \"{audioName}\" at \"{path}\"");
         return clip;
+    }
+
+    private void MakePaths()
+    {
+        m_pathsDir = ResourcesDir;
+        m_paths.Clear();
+        foreach (var name in Runtime.Resources.AudioClipNames(ResourcesDir)) m_paths.Add(name, ResourcesDir + "/" + name);
     }
 }

@@ -1,11 +1,13 @@
 using System.Collections.Generic;
 using Kickabout.Engine.Audio;
+using Kickabout.Engine.Testing;
 using Kickabout.Game.Audio;
 using Kickabout.Game.Tests.Support;
 using Xunit;
 
 namespace Kickabout.Game.Tests.Audio;
 
+[Collection(Allocations.Collection)]
 public sealed class SoundTests : GameTest
 {
     private readonly Sound m_sound;
@@ -22,6 +24,20 @@ public sealed class SoundTests : GameTest
     }
 
     private List<string> Played => ((NullAudioDevice)Runtime.Audio).Played;
+
+    // The paths of every clip are made at the first play of the session (the boot scene's music).
+    [Fact]
+    public void A_clips_first_play_after_the_first_of_the_session_allocates_nothing()
+    {
+        m_sound.PlayBG("Bg_Music");
+        Runtime.Resources.TryLoadAudioClip("sounds/Se_UI_Jump"); // read beforehand, as the window and the sim do
+        Played.Capacity = 16;
+
+        var allocated = Allocations.Of(() => m_sound.PlayEffect("Se_UI_Jump"));
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(new[] { "Bg_Music", "Se_UI_Jump" }, Played);
+    }
 
     [Fact]
     public void The_first_music_clip_starts_looping()
