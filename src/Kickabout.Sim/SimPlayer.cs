@@ -57,6 +57,9 @@ public sealed class SimPlayer
         var options = new RuntimeOptions { ContentRoot = contentRoot, DataDirectory = dataDirectory, Seed = script.Seed, Audio = audio, Ads = ads, LogSinks = sim.LogSinks, Language = sim.Language, Clock = new FixedClock(script.Clock) };
         SimContext? context = null;
         using var runtime = GameHost.Start(options, r => context = new SimContext(r, audio));
+        // Every content file is read before the first frame, as the window does while its first
+        // frame is on screen, so that no frame of play reads one.
+        runtime.Resources.PreloadAssets();
         return new SimPlayer(script, context!, output, sim, dataDirectory).Run();
     }
 

@@ -1,3 +1,4 @@
+using System.IO;
 using System.Linq;
 using System.Text.Json;
 using Kickabout.Game.Tests.Support;
@@ -26,6 +27,24 @@ public sealed class SimPlayerTests : GameTest
 
         Assert.Equal(first, second);
         Assert.Equal(3, first.Split('\n', System.StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
+    // As the window does: no frame of play reads a file, so a sound that cannot be played is
+    // reported before the first frame, not when a run first plays it.
+    [Fact]
+    public void The_sim_reads_every_content_file_before_its_first_frame()
+    {
+        using var content = new TemporaryDirectory();
+        Repository.Copy(Repository.Content, content.Path);
+        File.WriteAllText(Path.Combine(content.Path, "sounds", "Se_UI_Whist.wav"), "not a sound");
+        using var data = new TemporaryDirectory();
+        using var output = new StringWriter();
+
+        SimPlayer.Play(SimScriptParser.Parse("first.sim", "at 1 dump"), content.Path, data.Path, output);
+
+        using var dump = JsonDocument.Parse(output.ToString().TrimEnd('\n'));
+        var error = Assert.Single(dump.RootElement.GetProperty("errors").EnumerateArray());
+        Assert.Contains("Se_UI_Whist.wav", error.GetString(), System.StringComparison.Ordinal);
     }
 
     [Fact]

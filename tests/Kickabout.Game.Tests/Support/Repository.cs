@@ -15,6 +15,17 @@ public static class Repository
     /// <summary>The language game tests show, as the sim does: the one whose texts the flows are checked against.</summary>
     public const string Language = Kickabout.Engine.Localization.LanguageChoice.SimplifiedChinese;
 
+    /// <summary>Copies every file under <paramref name="from"/> to the same place under <paramref name="to"/>, over what is there.</summary>
+    public static void Copy(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+    }
+
     private static string FindRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)

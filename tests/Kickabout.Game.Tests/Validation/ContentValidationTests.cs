@@ -124,12 +124,12 @@ public sealed class ContentValidationTests
     private static IReadOnlyCollection<string> ValidateWith(string fault)
     {
         using var content = new TemporaryDirectory();
-        Copy(Repository.Content, content.Path);
+        Repository.Copy(Repository.Content, content.Path);
         if (s_written.TryGetValue(fault, out var write)) write(content.Path);
         else
         {
             var folder = Path.Combine(s_broken, fault);
-            Copy(folder, content.Path);
+            Repository.Copy(folder, content.Path);
             var removals = Path.Combine(folder, "remove.txt");
             if (File.Exists(removals))
             {
@@ -138,15 +138,5 @@ public sealed class ContentValidationTests
             }
         }
         return ContentValidation.Validate(content.Path);
-    }
-
-    private static void Copy(string from, string to)
-    {
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target, overwrite: true);
-        }
     }
 }
