@@ -50,7 +50,12 @@ public static class MVC
             throw new ArgumentException($"{controllerType.FullName} is not a concrete controller with a parameterless constructor", nameof(controllerType));
         var registries = Registries.Current;
         registries.CommandMap[eventName] = controllerType;
-        registries.Constructors[eventName] = ConstructorInvoker.Create(constructor);
+        var invoker = ConstructorInvoker.Create(constructor);
+        // An invoker makes its fast path at its second call (1.5 KB): two calls here keep that out
+        // of the frame of the event's second send. The controllers made are dropped, as after a send.
+        invoker.Invoke();
+        invoker.Invoke();
+        registries.Constructors[eventName] = invoker;
     }
 
     /// <summary>The first registered model that is a <typeparamref name="T"/>, or null.</summary>

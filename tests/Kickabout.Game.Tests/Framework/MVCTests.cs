@@ -1,4 +1,5 @@
 using System;
+using Kickabout.Engine.Testing;
 using Kickabout.Game.Framework;
 using Kickabout.Game.Runner;
 using Kickabout.Game.Tests.Support;
@@ -6,9 +7,13 @@ using Xunit;
 
 namespace Kickabout.Game.Tests.Framework;
 
+[Collection(Allocations.Collection)]
 public sealed class MVCTests : GameTest
 {
     private const string Event = "E_Probe";
+
+    // A controller without fields: an object header and its type.
+    private const long ControllerBytes = 24;
 
     public MVCTests() => RegisteringController.View = null;
 
@@ -29,6 +34,17 @@ public sealed class MVCTests : GameTest
         MVC.SendEvent(Event, "second");
 
         Assert.Equal(new[] { "count 1 first", "count 1 second" }, Journal.Entries);
+    }
+
+    [Fact]
+    public void An_events_second_send_allocates_only_its_fresh_controller()
+    {
+        MVC.RegieterController(Event, typeof(IdleController));
+        MVC.SendEvent(Event);
+
+        var allocated = Allocations.Of(() => MVC.SendEvent(Event));
+
+        Assert.Equal(ControllerBytes, allocated);
     }
 
     [Fact]
@@ -165,6 +181,11 @@ public sealed class MVCTests : GameTest
             m_count++;
             Journal.Entries.Add($"count {m_count} {data}");
         }
+    }
+
+    public sealed class IdleController : Controller
+    {
+        public override void Execute(object? data) { }
     }
 
     public sealed class RegisteringController : Controller
