@@ -49,6 +49,19 @@ public sealed class MessageDispatcher
     }
 
     /// <summary>
+    /// Binds the handlers of <paramref name="methodName"/> on every component of
+    /// <paramref name="target"/> now, for a message with or without an argument, so that the first
+    /// such message in a frame of play costs no reflection. Call where the receiver is made or wakes.
+    /// </summary>
+    public void Prepare(GameObject target, string methodName, bool withArgument)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(methodName);
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++) Lookup(components[i].GetType(), methodName, withArgument);
+    }
+
+    /// <summary>
     /// Finds the handler of <paramref name="methodName"/> on <paramref name="type"/> for a message
     /// with or without an argument (cached), or null.
     /// </summary>

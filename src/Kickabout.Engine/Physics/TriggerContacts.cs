@@ -16,7 +16,8 @@ internal sealed class TriggerContacts
     public const float Slop = 0.001f;
 
     private readonly Log _log;
-    private readonly List<TriggerEnter> _entered = new();
+    // Sized for the contacts of the busiest step, so a world's first contacts do not grow it in a frame of play.
+    private readonly List<TriggerEnter> _entered = new(64);
     private readonly ContactSet _touching = new();
 
     public TriggerContacts(Log log) => _log = log;

@@ -43,6 +43,18 @@ public sealed class Button : Behaviour
     /// <summary>The button's current look, set by the UI pass.</summary>
     public ButtonState State { get; internal set; }
 
+    // The handlers are bound as the button is made, so that its first click in a frame of play
+    // costs no reflection.
+    /// <inheritdoc />
+    protected internal override void Awake()
+    {
+        for (var i = 0; i < OnClick.Count; i++)
+        {
+            var binding = OnClick[i];
+            if (binding.Target is { } target) Runtime.Messages.Prepare(target, binding.Method, binding.Argument != null);
+        }
+    }
+
     /// <summary>Adds a handler called on every click after the content bindings.</summary>
     public void AddListener(Action listener) => _listeners.Add(listener);
 

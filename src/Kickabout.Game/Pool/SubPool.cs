@@ -41,6 +41,8 @@ public sealed class SubPool
             go = m_prefab.Instantiate(m_runtime);
             go.Transform.SetParent(m_parent, keepWorld: true);
             m_object.Add(go);
+            // "OnSpawn" is bound by the send below; "OnUnSpawn" now, not in the frame of its first return.
+            m_runtime.Messages.Prepare(go, UnSpawnMessage, withArgument: false);
         }
         go.SetActive(true);
         go.SendMessage(SpawnMessage, null, requireReceiver: false);

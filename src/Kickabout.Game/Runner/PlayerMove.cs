@@ -103,8 +103,9 @@ public sealed partial class PlayerMove : View
         m_SkillTime = gm.SkillTime;
         m_skillTimers = new RoutinePool<Routine<(ItemKind kind, UIBoard ui)>>(NewSkillTimer);
         // The routines a run is likely to need are made with the runner, not in a frame of play:
-        // one timer per kind of power-up, the shot's flight and the speed recovery after a hit.
-        m_skillTimers.Reserve(3);
+        // two timers per kind of power-up (a pickup and a fired one often overlap), the shot's
+        // flight and the speed recovery after a hit.
+        m_skillTimers.Reserve(6);
         GoalCor = MoveBall();
         DescreasSpeed();
         m_MagnetCollider = GetComponentInChildren<SphereCollider>(includeInactive: true)!;
@@ -113,7 +114,21 @@ public sealed partial class PlayerMove : View
         m_Trail = Transform.Find("Effect/trail")!.GameObject;
         m_Trail.SetActive(false);
         Game.Instance!.staticData!.DressInWorn(gm, playerSkm, ball);
+        foreach (var (name, withArgument) in s_Messages) Runtime.Messages.Prepare(GameObject, name, withArgument);
     }
+
+    // The messages the runner's object receives, bound as it wakes: a session's first pickup of a
+    // kind or first shot may come in any run, and binding a message at its first send costs
+    // kilobytes of reflection in that frame.
+    private static readonly (string Name, bool WithArgument)[] s_Messages =
+    [
+        (nameof(HitCoin), false),
+        (nameof(HitItem), true),
+        (nameof(HitAddTime), false),
+        (nameof(HitBallDoor), false),
+        (nameof(PlayerAnim.AnimManager), true),
+        (nameof(PlayerAnim.MessagePlayShoot), false),
+    ];
 
     /// <inheritdoc />
     protected override void Start() => StartRoutine(UpdateAction());

@@ -7,12 +7,13 @@ namespace Kickabout.Game.World;
 /// <summary>The coin magnet pickup: the runner gets "HitItem" with <see cref="ItemKind.ItemMagnet"/>.</summary>
 public sealed class Magnet : Item
 {
-    // Boxed once, so a pickup's message allocates nothing.
-    private static readonly object s_kind = ItemKind.ItemMagnet;
+    // Boxed with the pickup, so its message allocates nothing: a static box would be made at the
+    // session's first pickup of the kind, in a frame of play.
+    private readonly object m_kind = ItemKind.ItemMagnet;
 
     /// <inheritdoc />
     public override void HitPlayer(Transform pos) => Collect("Se_UI_Magnet");
 
     /// <inheritdoc />
-    protected override void OnTriggerEnter(Collider other) => TryCollect(other, "HitItem", s_kind);
+    protected override void OnTriggerEnter(Collider other) => TryCollect(other, "HitItem", m_kind);
 }

@@ -22,7 +22,13 @@ public class Obstacles : ReusableObject
     public override void OnUnSpawn() { }
 
     /// <inheritdoc />
-    protected override void Awake() => effectParent = Runtime.Scenes.Find("EffectParent")?.Transform;
+    protected override void Awake()
+    {
+        effectParent = Runtime.Scenes.Find("EffectParent")?.Transform;
+        // Bound as the obstacle is made: the first hit or wake-up of a kind may come in any run.
+        Runtime.Messages.Prepare(GameObject, nameof(HitPlayer), withArgument: true);
+        Runtime.Messages.Prepare(GameObject, "HitTrigger", withArgument: false);
+    }
 
     /// <summary>The runner ran into this obstacle at world position <paramref name="pos"/>.</summary>
     public virtual void HitPlayer(Vector3 pos)

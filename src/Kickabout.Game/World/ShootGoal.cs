@@ -29,7 +29,13 @@ public sealed class ShootGoal : ReusableObject
     private GameObject? KeeperGroup => goalKeeper?.Transform.Parent?.Parent?.GameObject;
 
     /// <inheritdoc />
-    protected override void Awake() => m_hide = new Routine(this).Wait(0.6f).Do(HideKeeperGroup);
+    protected override void Awake()
+    {
+        m_hide = new Routine(this).Wait(0.6f).Do(HideKeeperGroup);
+        // Bound as the gate is made: a session's first goal or keeper hit may come in any run.
+        Runtime.Messages.Prepare(GameObject, nameof(ShootAGoal), withArgument: true);
+        Runtime.Messages.Prepare(GameObject, nameof(HitGoalKeeper), withArgument: false);
+    }
 
     /// <summary>The ball went in at lane x <paramref name="i"/> (−2, 0 or 2).</summary>
     public void ShootAGoal(int i)

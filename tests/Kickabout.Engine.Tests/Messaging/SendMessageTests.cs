@@ -117,6 +117,20 @@ public sealed class SendMessageTests : IDisposable
     }
 
     [Fact]
+    public void A_prepared_message_allocates_nothing_the_first_time_it_is_sent()
+    {
+        _target.SendMessage("Ping");
+        _first.Calls.Capacity = _second.Calls.Capacity = 16;
+        _runtime.Messages.Prepare(_target, "Say", withArgument: true);
+
+        var allocated = Allocations.Of(() => _target.SendMessage("Say", "hello"));
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(["ping", "hello"], _first.Calls);
+        Assert.Equal(["ping", "hello"], _second.Calls);
+    }
+
+    [Fact]
     public void Lookups_are_cached_and_a_repeated_message_allocates_nothing()
     {
         var lookup = _runtime.Messages.Lookup(typeof(Receiver), "Ping", withArgument: false);

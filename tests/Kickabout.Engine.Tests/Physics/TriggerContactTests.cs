@@ -1,9 +1,11 @@
 using System.Numerics;
 using Kickabout.Engine.Physics;
+using Kickabout.Engine.Testing;
 using Xunit;
 
 namespace Kickabout.Engine.Tests.Physics;
 
+[Collection(Allocations.Collection)]
 public class TriggerContactTests
 {
     [Theory]
@@ -26,6 +28,22 @@ public class TriggerContactTests
 
         Assert.Equal(new Collider[] { fence }, PhysicsScene.Recorder(runner).Entered);
         Assert.Equal(new Collider[] { runner }, PhysicsScene.Recorder(fence).Entered);
+    }
+
+    [Fact]
+    public void A_worlds_first_contact_allocates_nothing()
+    {
+        using var scene = new PhysicsScene();
+        var runner = scene.Runner<CapsuleCollider>(new Vector3(0, 0, 0));
+        var coin = scene.Trigger("Coin", new Vector3(0, 1, 5), new Vector3(1, 1, 1));
+        PhysicsScene.Recorder(runner).Entered.Capacity = PhysicsScene.Recorder(coin).Entered.Capacity = 4;
+        scene.Step(2);
+        runner.Transform.Position = new Vector3(0, 0, 5);
+
+        var allocated = Allocations.Of(() => scene.Step());
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(new Collider[] { runner }, PhysicsScene.Recorder(coin).Entered);
     }
 
     [Fact]

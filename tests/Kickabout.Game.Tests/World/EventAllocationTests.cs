@@ -110,6 +110,21 @@ public sealed class EventAllocationTests : GameTest
         Assert.Equal(0, Allocations.Fewest(ScoreGoal));
     }
 
+    // The first of a kind in a session: its message, its return to the pool, its sound and its
+    // controller are made ready before any frame of play meets them (the content is read
+    // beforehand, as the window and the sim do).
+    [Theory]
+    [InlineData("AddTime", 0)]
+    [InlineData("Magnet", ItemArgsBytes)]
+    [InlineData("Multiply", ItemArgsBytes)]
+    [InlineData("Invincible", ItemArgsBytes)]
+    public void A_sessions_first_pickup_of_a_kind_allocates_nothing_but_its_payload(string template, long expected)
+    {
+        m_game.Runtime.Resources.PreloadAssets();
+
+        Assert.Equal(expected, Pickup(template));
+    }
+
     [Fact]
     public void A_small_fences_hit_allocates_nothing()
     {
