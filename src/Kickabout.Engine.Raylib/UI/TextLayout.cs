@@ -33,7 +33,7 @@ internal sealed class TextLayout
     /// <summary>The pixel size the text is drawn at: the asked size, or less where that did not fit.</summary>
     public float DrawnSize => _drawnSize;
 
-    /// <summary>The frame this layout was last drawn in (unused layouts are dropped).</summary>
+    /// <summary>The frame this layout was last drawn in (unused layouts are put aside).</summary>
     public long LastUsedFrame { get; set; }
 
     /// <summary>Re-lays out the text when anything it depends on changed.</summary>
@@ -68,6 +68,13 @@ internal sealed class TextLayout
         _height = height;
         _alignment = TextAlign.Center;
         Build(value, font);
+    }
+
+    /// <summary>Forgets what was laid out, so that the next update lays out afresh whatever it is given (a layout put aside for another text).</summary>
+    public void Forget()
+    {
+        _version = -1;
+        _value = null;
     }
 
     /// <summary>Draws the glyphs with the rectangle's top left at <paramref name="origin"/>.</summary>

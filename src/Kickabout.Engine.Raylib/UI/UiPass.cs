@@ -13,17 +13,15 @@ namespace Kickabout.Engine.Raylib.UI;
 /// </summary>
 internal sealed class UiPass
 {
-    // Layouts of texts not drawn for this many frames are dropped (their objects were destroyed or hidden).
+    // Layouts of texts not drawn for this many frames are put aside (their objects were destroyed or hidden).
     private const int LayoutLifetimeFrames = 300;
 
     private readonly FontAtlas _font;
     private readonly ImageDrawer _images;
     private readonly List<Canvas> _canvases = new();
     private readonly Dictionary<Image, EngineColor> _tints = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Text, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Button, TextLayout> _hints = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Text> _stale = new();
-    private readonly List<Button> _staleHints = new();
+    private readonly TextLayouts<Text> _layouts = new();
+    private readonly TextLayouts<Button> _hints = new();
     private long _frame;
 
     public UiPass(FontAtlas font, TextureCache textures)
@@ -52,7 +50,9 @@ internal sealed class UiPass
             DrawObject(canvas.Transform, canvas);
         }
         if (ui.FocusShown && ui.Focused?.GetComponent<RectTransform>() is { } focused) DrawFocus(focused.ScreenRect, ScaleOf(ui, focused));
-        if (_frame % LayoutLifetimeFrames == 0) DropStaleLayouts();
+        if (_frame % LayoutLifetimeFrames != 0) return;
+        _layouts.PutAsideStale(_frame, LayoutLifetimeFrames);
+        _hints.PutAsideStale(_frame, LayoutLifetimeFrames);
     }
 
     // A coin-gold ring with a light inner edge, a little outside the button so its own art stays whole.
@@ -144,11 +144,7 @@ internal sealed class UiPass
     // A dark pill with the key's name, over the button's top right corner.
     private void DrawHint(Button button, UiRect rect, float scale)
     {
-        if (!_hints.TryGetValue(button, out var layout))
-        {
-            layout = new TextLayout();
-            _hints[button] = layout;
-        }
+        var layout = _hints.Get(button, _frame);
         var height = 30f * scale;
         var width = height + (button.Hint.Length - 1) * 14f * scale;
         // Kept inside the window for a button at its edge.
@@ -157,7 +153,6 @@ internal sealed class UiPass
         var badge = new Raylib_cs.Rectangle(x, y, width, height);
         Raylib_cs.Raylib.DrawRectangleRounded(badge, 1f, 8, new Raylib_cs.Color(30, 42, 56, 235));
         Raylib_cs.Raylib.DrawRectangleRoundedLinesEx(badge, 1f, 8, System.MathF.Max(1f, 2f * scale), new Raylib_cs.Color(255, 196, 36, 255));
-        layout.LastUsedFrame = _frame;
         layout.Update(button.Hint, 20f * scale, badge.Width, badge.Height, _font);
         layout.Draw(_font, new Vector2(badge.X, badge.Y), Raylib_cs.Color.White);
     }
@@ -165,12 +160,7 @@ internal sealed class UiPass
     private void DrawText(Text text, UiRect rect, float scale)
     {
         if (text.Value.Length == 0 || text.Color.A <= 0) return;
-        if (!_layouts.TryGetValue(text, out var layout))
-        {
-            layout = new TextLayout();
-            _layouts[text] = layout;
-        }
-        layout.LastUsedFrame = _frame;
+        var layout = _layouts.Get(text, _frame);
         layout.Update(text, text.FontSize * scale, rect.Width, rect.Height, _font);
         layout.Draw(_font, new Vector2(rect.X, rect.Y), text.Color.ToRaylib());
     }
@@ -189,16 +179,4 @@ internal sealed class UiPass
         ButtonState.Disabled => button.DisabledColor,
         _ => button.Interactable ? button.NormalColor : button.DisabledColor,
     };
-
-    private void DropStaleLayouts()
-    {
-        _stale.Clear();
-        foreach (var (text, layout) in _layouts)
-            if (_frame - layout.LastUsedFrame > LayoutLifetimeFrames) _stale.Add(text);
-        foreach (var text in _stale) _layouts.Remove(text);
-        _staleHints.Clear();
-        foreach (var (button, layout) in _hints)
-            if (_frame - layout.LastUsedFrame > LayoutLifetimeFrames) _staleHints.Add(button);
-        foreach (var button in _staleHints) _hints.Remove(button);
-    }
 }

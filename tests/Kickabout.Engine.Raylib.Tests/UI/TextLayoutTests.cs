@@ -105,21 +105,4 @@ public sealed class TextLayoutTests : IDisposable
         Assert.True(_metrics.Lookups > calls);
         Assert.Equal(20, _layout.Glyphs[1].Pen.X - _layout.Glyphs[0].Pen.X); // twice the size: twice the advance
     }
-
-    private sealed class FakeMetrics : IGlyphMetrics
-    {
-        public int Lookups { get; private set; }
-
-        public float EmPixels => 20;
-
-        public int LineHeight => 28;
-
-        public int GlyphIndex(int codepoint, string text)
-        {
-            Lookups++;
-            return codepoint;
-        }
-
-        public float Advance(int index) => index > 0x2E80 ? 20 : 10;
-    }
 }
