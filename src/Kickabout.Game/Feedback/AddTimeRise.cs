@@ -16,7 +16,9 @@ public sealed class AddTimeRise : FeedbackView
     private const float Seconds = 1.4f;
     private const float Rise = 70;
 
-    private static readonly Vector2 s_from = new(330, 40);
+    // Right of the clock's figures, and clear of the pause button in a portrait window (its left
+    // edge is 318 units in).
+    private static readonly Vector2 s_from = new(310, 40);
 
     private RectTransform m_rect = null!;
     private Text m_text = null!;

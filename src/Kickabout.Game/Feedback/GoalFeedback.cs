@@ -55,7 +55,7 @@ public sealed class GoalFeedback : FeedbackView
     protected override void Build(Transform root)
     {
         var top = new Vector2(0.5f, 0);
-        var banner = Widgets.Rect(Runtime, "GoalBanner", root, top, top, s_bannerAt, new Vector2(460, 104));
+        var banner = Widgets.Rect(Runtime, "GoalBanner", root, top, top, s_bannerAt, new Vector2(420, 104));
         Widgets.Fill(banner, Gold, 52).RaycastTarget = false;
         var caption = Widgets.Filling(Runtime, "Text", banner.Transform);
         Widgets.Label(caption, "", 68, TextAlign.Center, Ink).Key = "feedback.goal";

@@ -267,7 +267,7 @@ public sealed class SettingsScreen : Behaviour, ILanguageListener
         var close = Widgets.Rect(Runtime, "btn_Back", window.Transform, Centre, Centre, new Vector2(0, 270), new Vector2(240, 72));
         m_backButton = Widgets.Fill(close, Color.FromHex("#43A047"), 20);
         SettingsRowSlot.Clickable(close, Close);
-        Widgets.Label(Widgets.Filling(Runtime, "Label", close.Transform), "", 34, TextAlign.Center, Color.White).Key = "settings.back";
+        Widgets.Label(Widgets.Filling(Runtime, "Label", close.Transform), "", 34, TextAlign.Center, Color.White).Key = "common.back";
     }
 
     private static Vector2 Centre => new(0.5f, 0.5f);
