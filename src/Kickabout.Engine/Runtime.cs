@@ -224,6 +224,17 @@ public sealed class Runtime : IDisposable
         foreach (var document in _documents.Values) document.Flush();
     }
 
+    /// <summary>
+    /// Keeps the runtime's outside work going through a window frame the host does not step it in
+    /// (the window shows a watched recording): its sound streams are fed and its waiting log lines
+    /// written. Nothing of its game moves, and its input waits for the next <see cref="Step"/>.
+    /// </summary>
+    public void Idle()
+    {
+        Audio.Update();
+        _logFile?.FlushIfDue();
+    }
+
     // The log file sits beside the preferences; a data directory that cannot take it costs the
     // file, not the game.
     private static FileLogSink? OpenLogFile(string? directory, Log log)

@@ -68,7 +68,9 @@ public sealed class RecordingChecks
             if (failed is IOException or UnauthorizedAccessException) return RecordingState.None;
             return SetAside(path, failed?.Message ?? "the replay failed");
         }
-        return check.Result is { } problem ? SetAside(path, problem) : RecordingState.Ready;
+        if (check.Result is { } problem) return SetAside(path, problem);
+        m_log.Info($"{path} replays on this build: its run can be watched");
+        return RecordingState.Ready;
     }
 
     private RecordingState SetAside(string path, string problem)

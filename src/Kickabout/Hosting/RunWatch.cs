@@ -22,6 +22,9 @@ internal sealed class RunWatch : IDisposable
     private readonly InputFrame _input = new();
     private float _held;
 
+    /// <summary>True once the watch was left with a back press, before its end.</summary>
+    public bool Left { get; private set; }
+
     /// <summary>Frames of the watch drawn so far.</summary>
     public long Shown { get; private set; }
 
@@ -35,7 +38,11 @@ internal sealed class RunWatch : IDisposable
     /// <summary>Steps and draws the watch's next frame; false once it is over, and nothing was stepped.</summary>
     public bool Frame()
     {
-        if (BackPressed()) return false;
+        if (BackPressed())
+        {
+            Left = true;
+            return false;
+        }
         if (_playback.Ended)
         {
             _held += _session.Graphics.Window.FrameSeconds;
@@ -53,8 +60,8 @@ internal sealed class RunWatch : IDisposable
         }
         _session.Graphics.Render(_playback.Runtime);
         Shown++;
-        // The player's game is not stepped meanwhile; its music is still fed, and goes on under the watch.
-        _session.Audio.Update();
+        // The player's game is not stepped meanwhile; its music goes on under the watch, and its log is written.
+        _session.Runtime.Idle();
         return true;
     }
 

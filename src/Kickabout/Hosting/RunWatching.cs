@@ -1,4 +1,5 @@
 using System;
+using System.Diagnostics;
 using System.Threading.Tasks;
 using Kickabout.Engine.Diagnostics;
 using Kickabout.Game.Records;
@@ -20,7 +21,9 @@ internal sealed class RunWatching : IRunViewer, IDisposable
     private readonly string _contentRoot;
     private readonly RecordingChecks _checks;
     private Task<RecordingPlayback>? _preparing;
+    private int _preparingId;
     private int _preparingScore;
+    private long _askedAt;
     private RunWatch? _watch;
 
     public RunWatching(WindowSession session, string dataDirectory, string contentRoot)
@@ -45,7 +48,9 @@ internal sealed class RunWatching : IRunViewer, IDisposable
         if (_preparing != null || _watch != null || State(id) != RecordingState.Ready) return;
         var path = _checks.PathOf(id);
         var language = _session.Runtime.Strings.Language;
+        _preparingId = id;
         _preparingScore = KeptScore(id);
+        _askedAt = Stopwatch.GetTimestamp();
         _preparing = Task.Run(() => Prepare(path, _contentRoot, language));
     }
 
@@ -63,6 +68,7 @@ internal sealed class RunWatching : IRunViewer, IDisposable
         if (_watch == null) return false;
         BeforeWatchFrame?.Invoke(_watch.Shown + 1);
         if (_watch.Frame()) return true;
+        Log.Info($"the watch of run {_preparingId} ended after {_watch.Shown} frames, {(_watch.Left ? "left with back" : "at the recording's end")}");
         _watch.Dispose();
         _watch = null;
         return false;
@@ -109,7 +115,9 @@ internal sealed class RunWatching : IRunViewer, IDisposable
             prepared.Result.Dispose();
             return;
         }
-        _watch = new RunWatch(_session, prepared.Result, _preparingScore);
+        var playback = prepared.Result;
+        Log.Info($"watching run {_preparingId}: its session stepped to frame {playback.Frame} without drawing, ready {Stopwatch.GetElapsedTime(_askedAt).TotalMilliseconds:F0} ms after the ask");
+        _watch = new RunWatch(_session, playback, _preparingScore);
     }
 
     private int KeptScore(int id)
@@ -120,5 +128,4 @@ internal sealed class RunWatching : IRunViewer, IDisposable
             if (run.Id == id) return run.Score;
         return 0;
     }
-
 }
