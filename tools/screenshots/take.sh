@@ -25,6 +25,7 @@ shot() { # name scene frames extra-options... (--lang is given, so no picture de
 shot menu 1 120 --lang en
 shot records 1 120 --tap UIMainMuen/btn_Records --lang en
 shot settings 1 60 --tap UIMainMuen/btn_Settings --lang en
+shot settings-keys 1 60 --tap UIMainMuen/btn_Settings --tap Settings/Window/Tab_Keys --lang en
 shot shop 2 120 --lang en
 shot toolshop 3 120 --lang en
 shot run 4 300 --autoplay --lang en
