@@ -83,14 +83,24 @@ internal sealed class Lifecycle
     public void EnabledChanged(Behaviour behaviour)
     {
         if (!behaviour.Enabled) return;
-        if (!behaviour.IsStarted && !_pendingStart.Contains(behaviour)) _pendingStart.Add(behaviour);
+        if (!behaviour.IsStarted && !_pendingStart.Contains(behaviour)) QueueStart(behaviour);
+    }
+
+    // The two start lists take turns: the other one is kept as large, so that the list a start
+    // pass leaves for the next frame never grows in a frame that makes nothing (a behaviour
+    // enabled there). Its capacity may change while a start pass walks it: that leaves its items
+    // and their order as they are.
+    private void QueueStart(Component c)
+    {
+        _pendingStart.Add(c);
+        if (_startBatch.Capacity < _pendingStart.Capacity) _startBatch.Capacity = _pendingStart.Capacity;
     }
 
     private void Awaken(Component c)
     {
         c.IsAwake = true;
         InsertUpdatable(c);
-        _pendingStart.Add(c);
+        QueueStart(c);
         // A failing hook is reported like a failing Update: the scene goes on being built.
         Run(c, Hook.Awake);
         if (c is Behaviour { Enabled: true } b && !c.IsDestroyed && c.GameObject.ActiveInHierarchy) Run(b, Hook.OnEnable);
@@ -146,7 +156,7 @@ internal sealed class Lifecycle
             if (c is Behaviour b && !b.IsActiveAndEnabled)
             {
                 if (b.GameObject.ActiveInHierarchy) continue; // disabled: EnabledChanged re-queues it
-                _pendingStart.Add(c);
+                QueueStart(c);
                 continue;
             }
             c.IsStarted = true;

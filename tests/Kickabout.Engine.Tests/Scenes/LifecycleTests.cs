@@ -206,6 +206,32 @@ public sealed class LifecycleTests : IDisposable
         Assert.All(starters, s => Assert.True(s.Started));
     }
 
+    [Fact]
+    public void Behaviours_enabled_in_a_frame_that_makes_nothing_wait_for_their_start_without_allocating()
+    {
+        foreach (var s in Disabled(2)) s.Enabled = true; // the path's first use in the process
+        var starters = Disabled(5);
+
+        var allocated = Allocations.Of(() =>
+        {
+            foreach (var s in starters) s.Enabled = true;
+        });
+        _runtime.Step(Dt);
+
+        Assert.Equal(0, allocated);
+        Assert.All(starters, s => Assert.True(s.Started));
+    }
+
+    // Behaviours made, disabled and passed over by a start pass: awake, and waiting to be enabled for their start.
+    private List<Starter> Disabled(int count)
+    {
+        var starters = new List<Starter>();
+        Build(starters, count);
+        foreach (var s in starters) s.Enabled = false;
+        _runtime.Step(Dt);
+        return starters;
+    }
+
     private void Build(List<Starter> starters, int count)
     {
         for (var i = 0; i < count; i++) starters.Add(_runtime.CreateObject("starter").AddComponent<Starter>());
