@@ -17,8 +17,9 @@ internal sealed class TextLayout
     /// <summary>The smallest a text is shrunk to fit, as a share of its own size.</summary>
     public const float SmallestScale = 0.6f;
 
-    private readonly List<(int Glyph, Vector2 Pen, bool Visible)> _glyphs = new();
-    private readonly List<(int Start, int End, float Width)> _lines = new();
+    // Room for the longest label a screen shows, so that a layout handed from text to text rarely grows.
+    private readonly List<(int Glyph, Vector2 Pen, bool Visible)> _glyphs = new(32);
+    private readonly List<(int Start, int End, float Width)> _lines = new(4);
     private int _version = -1;
     private float _pixelSize;
     private float _drawnSize;

@@ -1,13 +1,15 @@
 using System.Collections.Generic;
+using Kickabout.Engine.Scenes;
 
 namespace Kickabout.Engine.Raylib.UI;
 
 /// <summary>
-/// The UI pass's text layouts by what they lay out (a text, a button's hint). A layout not drawn for
-/// a while is put aside with its glyph storage and handed to the next one that needs a layout, so a
-/// text shown again mid-run (a stock count, a key hint, a rising label) allocates nothing.
+/// The UI pass's text layouts by what they lay out (a text, a button's hint). The layout of a
+/// destroyed object, or of one not drawn for a while, is put aside with its glyph storage and handed
+/// to the next one that needs a layout, so a text shown again mid-run (a stock count, a key hint, a
+/// rising label) or in the next run allocates nothing.
 /// </summary>
-internal sealed class TextLayouts<TKey> where TKey : class
+internal sealed class TextLayouts<TKey> where TKey : Component
 {
     // Room for every layout of a screen going stale at once, so putting them aside never grows these.
     private const int Room = 256;
@@ -27,6 +29,8 @@ internal sealed class TextLayouts<TKey> where TKey : class
     {
         if (!_byKey.TryGetValue(key, out var layout))
         {
+            // The scene left last leaves its layouts behind: those of destroyed objects serve first.
+            if (_free.Count == 0) PutAside(frame, lifetime: null);
             layout = _free.Count > 0 ? _free.Pop() : new TextLayout();
             _byKey.Add(key, layout);
         }
@@ -35,11 +39,14 @@ internal sealed class TextLayouts<TKey> where TKey : class
     }
 
     /// <summary>Puts aside the layouts last drawn more than <paramref name="lifetime"/> frames before <paramref name="frame"/> (their objects were destroyed or hidden).</summary>
-    public void PutAsideStale(long frame, int lifetime)
+    public void PutAsideStale(long frame, int lifetime) => PutAside(frame, lifetime);
+
+    // The layouts of destroyed objects, and with a lifetime those last drawn longer ago than it.
+    private void PutAside(long frame, int? lifetime)
     {
         _stale.Clear();
         foreach (var (key, layout) in _byKey)
-            if (frame - layout.LastUsedFrame > lifetime) _stale.Add(key);
+            if (key.IsDestroyedOrPending || (lifetime is { } undrawn && frame - layout.LastUsedFrame > undrawn)) _stale.Add(key);
         foreach (var key in _stale)
         {
             var layout = _byKey[key];

@@ -53,6 +53,21 @@ public sealed class TextLayoutsTests : IDisposable
     }
 
     [Fact]
+    public void The_layout_of_a_destroyed_text_serves_the_next_text_at_once()
+    {
+        var gone = NewText("12");
+        Draw(gone, 1);
+        gone.GameObject.Destroy();
+        _runtime.Step(1f / 60);
+        var next = NewText("34");
+
+        var allocated = Allocations.Of(() => Draw(next, 2));
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1, _layouts.Count);
+    }
+
+    [Fact]
     public void A_layout_put_aside_lays_out_the_next_text_afresh_and_one_still_drawn_stays()
     {
         var gone = NewText("ab");
