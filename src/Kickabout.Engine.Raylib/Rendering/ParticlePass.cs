@@ -17,7 +17,8 @@ internal sealed unsafe class ParticlePass
 
     private readonly MeshPrograms _programs = new("particle", particles: true);
     private readonly TextureCache _textures;
-    private readonly List<ParticleEmitter> _emitters = new();
+    // Room for every emitter a run has alive at once, so that a new peak does not grow the list in a frame of play.
+    private readonly List<ParticleEmitter> _emitters = new(64);
     private Instance[] _instances = new Instance[256];
     private uint _buffer;
     private int _capacity;

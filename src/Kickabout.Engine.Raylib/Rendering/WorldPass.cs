@@ -27,9 +27,11 @@ internal sealed unsafe class WorldPass
     private readonly TextureCache _textures;
     private readonly Dictionary<Material, int> _materialIds = new(ReferenceEqualityComparer.Instance);
     private readonly List<Camera> _cameras = new();
-    private DrawItem[] _opaque = new DrawItem[256];
-    private DrawItem[] _transparent = new DrawItem[64];
-    private Matrix4x4[] _instances = new Matrix4x4[320];
+    // Sized well above the busiest frames of a long run: a list that reached a new peak grew in a
+    // frame of play (41 KB for the matrices, in a session's third run).
+    private DrawItem[] _opaque = new DrawItem[1024];
+    private DrawItem[] _transparent = new DrawItem[256];
+    private Matrix4x4[] _instances = new Matrix4x4[1024 + 256];
     private DrawRun[] _runs = new DrawRun[64];
     private int _runCount;
     private int _opaqueCount;
