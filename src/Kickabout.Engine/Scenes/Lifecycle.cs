@@ -83,7 +83,16 @@ internal sealed class Lifecycle
     public void EnabledChanged(Behaviour behaviour)
     {
         if (!behaviour.Enabled) return;
-        if (!behaviour.IsStarted && !_pendingStart.Contains(behaviour)) QueueStart(behaviour);
+        if (!behaviour.IsStarted && !IsQueued(behaviour)) QueueStart(behaviour);
+    }
+
+    // By reference: List.Contains makes the type's equality comparer at its first use in the
+    // process, in whichever frame enables a behaviour first.
+    private bool IsQueued(Component c)
+    {
+        for (var i = 0; i < _pendingStart.Count; i++)
+            if (ReferenceEquals(_pendingStart[i], c)) return true;
+        return false;
     }
 
     // The two start lists take turns: the other one is kept as large, so that the list a start
