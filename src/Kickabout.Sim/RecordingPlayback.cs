@@ -44,17 +44,17 @@ public sealed class RecordingPlayback : IDisposable
 
     /// <summary>
     /// The recording at <paramref name="file"/>, ready to play on the content at <paramref name="contentRoot"/>
-    /// with its texts in <paramref name="language"/>. Throws an <see cref="System.IO.IOException"/> for a file that
-    /// cannot be read and a <see cref="SimScriptException"/> for one that is not a recording.
+    /// with its texts in <paramref name="language"/>, its sound on <paramref name="audio"/> (none by default). Throws an
+    /// <see cref="System.IO.IOException"/> for a file that cannot be read and a <see cref="SimScriptException"/> for one that is not a recording.
     /// </summary>
-    public static RecordingPlayback Open(string file, string contentRoot, string? language)
+    public static RecordingPlayback Open(string file, string contentRoot, string? language, IAudioDevice? audio = null)
     {
         var script = SimScriptParser.Load(file);
         var options = new RuntimeOptions
         {
             ContentRoot = contentRoot,
             Seed = script.Seed,
-            Audio = new NullAudioDevice(record: false),
+            Audio = audio ?? new NullAudioDevice(record: false),
             Language = language,
             Clock = new FixedClock(script.Clock),
         };

@@ -9,7 +9,8 @@ namespace Kickabout.Hosting;
 /// A watch under way in the window: the recording, fast-forwarded to its run's start, stepped one
 /// recorded frame per window frame and drawn, hands off. The window's input goes nowhere but to the
 /// way back (Escape, Backspace, the pad's B, a click on the back hint), so none of it waits for the
-/// player's game either. The end of the recording stays on screen for a moment.
+/// player's game either. Its sounds play through the player's device (<see cref="Engine.Audio.LentAudioDevice"/>).
+/// The end of the recording stays on screen for a moment.
 /// </summary>
 internal sealed class RunWatch : IDisposable
 {

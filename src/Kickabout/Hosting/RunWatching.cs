@@ -1,6 +1,7 @@
 using System;
 using System.Diagnostics;
 using System.Threading.Tasks;
+using Kickabout.Engine.Audio;
 using Kickabout.Engine.Diagnostics;
 using Kickabout.Game.Records;
 using Kickabout.Sim;
@@ -21,6 +22,7 @@ internal sealed class RunWatching : IRunViewer, IDisposable
     private readonly string _contentRoot;
     private readonly RecordingChecks _checks;
     private Task<RecordingPlayback>? _preparing;
+    private LentAudioDevice? _preparingAudio;
     private int _preparingId;
     private int _preparingScore;
     private long _askedAt;
@@ -51,7 +53,8 @@ internal sealed class RunWatching : IRunViewer, IDisposable
         _preparingId = id;
         _preparingScore = KeptScore(id);
         _askedAt = Stopwatch.GetTimestamp();
-        _preparing = Task.Run(() => Prepare(path, _contentRoot, language));
+        var audio = _preparingAudio = new LentAudioDevice(_session.Runtime);
+        _preparing = Task.Run(() => Prepare(path, _contentRoot, language, audio));
     }
 
     /// <summary>
@@ -85,9 +88,9 @@ internal sealed class RunWatching : IRunViewer, IDisposable
     }
 
     // The run's game, fast-forwarded through the session before it: stepped, never drawn, heard by no one.
-    private static RecordingPlayback Prepare(string path, string contentRoot, string? language)
+    private static RecordingPlayback Prepare(string path, string contentRoot, string? language, LentAudioDevice audio)
     {
-        var playback = RecordingPlayback.Open(path, contentRoot, language);
+        var playback = RecordingPlayback.Open(path, contentRoot, language, audio);
         try
         {
             while (playback.Frame < playback.RunStart && !playback.Ended) playback.Step();
@@ -117,6 +120,8 @@ internal sealed class RunWatching : IRunViewer, IDisposable
         }
         var playback = prepared.Result;
         Log.Info($"watching run {_preparingId}: its session stepped to frame {playback.Frame} without drawing, ready {Stopwatch.GetElapsedTime(_askedAt).TotalMilliseconds:F0} ms after the ask");
+        // Heard from its first drawn frame on: the player's music goes on, the run's own sounds join it.
+        _preparingAudio!.Live = true;
         _watch = new RunWatch(_session, playback, _preparingScore);
     }
 

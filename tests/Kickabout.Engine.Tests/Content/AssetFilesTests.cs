@@ -15,7 +15,7 @@ public sealed class AssetFilesTests : IDisposable
     public void Dispose() => _content.Dispose();
 
     // A 16-bit mono PCM WAVE of 100 samples at 22,050 Hz.
-    private static byte[] Wav()
+    internal static byte[] Wav()
     {
         var bytes = new byte[44 + 200];
         "RIFF"u8.CopyTo(bytes);
