@@ -222,13 +222,14 @@ public sealed class LessonCoach : Behaviour
     }
 
     // Between the run's power-up and goal buttons at the bottom, which leave 400 units between them
-    // in a portrait window: the prompt, and Skip below it.
+    // in a portrait window, the goal button's edge 174 units right of the middle: the prompt, centred
+    // and at most 348 wide, and Skip below it.
     private void Build()
     {
         m_canvas = Widgets.Filling(Runtime, "Lesson", Transform);
         m_canvas.AddComponent<Canvas>().SortOrder = SortOrder;
         var bottom = new Vector2(0.5f, 1);
-        var panel = Widgets.Rect(Runtime, "Prompt", m_canvas.Transform, bottom, bottom, new Vector2(0, -150), new Vector2(372, 100));
+        var panel = Widgets.Rect(Runtime, "Prompt", m_canvas.Transform, bottom, bottom, new Vector2(0, -150), new Vector2(340, 100));
         Widgets.Fill(panel, Color.FromHex("#102A43E8"), 22).RaycastTarget = false;
         var text = Widgets.Filling(Runtime, "Text", panel.Transform, 12);
         m_prompt = Widgets.Label(text, "", 30, TextAlign.Center, Color.White);
