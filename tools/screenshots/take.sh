@@ -11,10 +11,15 @@ mkdir -p "$out"
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
 
+# A session of the built-in player whose best runs keep their recordings: the records screen's
+# table and its WATCH buttons, and a watch under way, start from a copy of it.
+"$kickabout" sim --autoplay --seed 11 --frames 20000 --keep-runs --data-dir "$data/kept" >/dev/null
+
 shot() { # name scene frames extra-options... (--lang is given, so no picture depends on the machine's language)
   local name=$1 scene=$2 frames=$3
   shift 3
   for shape in landscape:1280x720 portrait:720x1280; do
+    if [ -n "${kept:-}" ]; then cp -r "$data/kept" "$data/$name-${shape%%:*}"; fi
     xvfb-run -a -s "-screen 0 1920x1920x24 -nolisten tcp" "$kickabout" screenshot --scene "$scene" \
       --frames "$frames" --size "${shape#*:}" --data-dir "$data/$name-${shape%%:*}" \
       --out "$out/$name-${shape%%:*}.png" "$@" >/dev/null 2>>"$data/log" || { cat "$data/log"; exit 1; }
@@ -23,7 +28,9 @@ shot() { # name scene frames extra-options... (--lang is given, so no picture de
 }
 
 shot menu 1 120 --lang en
-shot records 1 120 --tap UIMainMuen/btn_Records --lang en
+# Long enough for every recording's check to have passed and its WATCH to be armed.
+kept=1 shot records 1 900 --tap UIMainMuen/btn_Records --lang en
+kept=1 shot watch 1 600 --tap UIMainMuen/btn_Records --watch 2 --lang en
 shot settings 1 60 --tap UIMainMuen/btn_Settings --lang en
 shot settings-keys 1 60 --tap UIMainMuen/btn_Settings --tap Settings/Window/Tab_Keys --lang en
 shot shop 2 120 --lang en
