@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Threading.Tasks;
 using Kickabout.Engine.Audio;
 using Kickabout.Engine.Diagnostics;
+using Kickabout.Game.Options;
 using Kickabout.Game.Records;
 using Kickabout.Sim;
 
@@ -120,7 +121,9 @@ internal sealed class RunWatching : IRunViewer, IDisposable
         }
         var playback = prepared.Result;
         Log.Info($"watching run {_preparingId}: its session stepped to frame {playback.Frame} without drawing, ready {Stopwatch.GetElapsedTime(_askedAt).TotalMilliseconds:F0} ms after the ask");
-        // Heard from its first drawn frame on: the player's music goes on, the run's own sounds join it.
+        // Heard from its first drawn frame on: the player's music goes on, the run's own sounds join it,
+        // as loud as the player has the game's effects.
+        playback.Runtime.Settings.Override(SettingKeys.EffectsVolume, _session.Runtime.Settings.Get(SettingKeys.EffectsVolume));
         _preparingAudio!.Live = true;
         _watch = new RunWatch(_session, playback, _preparingScore);
     }
