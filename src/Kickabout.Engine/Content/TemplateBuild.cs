@@ -8,8 +8,8 @@ namespace Kickabout.Engine.Content;
 /// A copy of an <see cref="ObjectTemplate"/> built a piece at a time, so that a long scene load can
 /// be spread over frames. The pieces come in the order a whole build makes them: every object, then
 /// every component, then each component's fields, all outside the running world; then each root
-/// goes live (its tree's Awake and OnEnable). Nothing of the copy can be seen or heard from until
-/// its first root goes live.
+/// goes live, and the Awake and OnEnable of its tree's objects run one object a piece, in the order
+/// they would in one go. Nothing of the copy can be seen or heard from until its first root goes live.
 /// </summary>
 internal sealed class TemplateBuild
 {
@@ -22,6 +22,10 @@ internal sealed class TemplateBuild
     private int _added;
     private int _set;
     private int _attached;
+    // The live root's objects whose hooks are still due: a range of the runtime's activation buffer.
+    private int _hooksStart;
+    private int _hooksNext;
+    private int _hooksEnd;
 
     public TemplateBuild(Runtime runtime, Transform? parent, TemplateNode[] nodes, ComponentSlot[] slots)
     {
@@ -40,8 +44,8 @@ internal sealed class TemplateBuild
     /// <summary>True once every object, component and field is made; the copy is still outside the world.</summary>
     public bool IsMade => _set == _slots.Length && _made == _nodes.Length;
 
-    /// <summary>True once every root is attached: the whole copy is live.</summary>
-    public bool IsDone => IsMade && _attached == _nodes.Length;
+    /// <summary>True once every root is attached and every hook has run: the whole copy is live.</summary>
+    public bool IsDone => IsMade && _attached == _nodes.Length && _hooksNext == _hooksEnd;
 
     /// <summary>
     /// Makes the next piece outside the world: one object, one component, or one component's fields.
@@ -58,9 +62,18 @@ internal sealed class TemplateBuild
         else if (_set < _slots.Length) SetFields(_set++);
     }
 
-    /// <summary>Attaches the next root (live in the active scene, or under the parent): Awake and OnEnable of its tree run now.</summary>
+    /// <summary>
+    /// The next piece of going live: the hooks of the next object of the root gone live last, or else
+    /// the next root. A root goes live in the active scene with its hooks to come, or under the
+    /// parent with every hook of its tree at once.
+    /// </summary>
     public void AttachNext()
     {
+        if (_hooksNext < _hooksEnd)
+        {
+            RunNextHooks();
+            return;
+        }
         while (_attached < _nodes.Length && _nodes[_attached].Parent >= 0) _attached++;
         if (_attached == _nodes.Length) return;
         var root = Objects[_attached++];
@@ -68,10 +81,33 @@ internal sealed class TemplateBuild
         else
         {
             root.MakeLive();
-            root.RefreshActiveInHierarchy();
+            _hooksStart = _hooksNext = root.BeginActivation();
+            _hooksEnd = _runtime.Lifecycle.ActivationBuffer.Count;
+            if (_hooksNext == _hooksEnd) EndHooks();
         }
         // Skipping the children now lets IsDone turn true with the last root.
         while (_attached < _nodes.Length && _nodes[_attached].Parent >= 0) _attached++;
+    }
+
+    private void RunNextHooks()
+    {
+        try
+        {
+            _runtime.Lifecycle.ActivationBuffer[_hooksNext++].RunActivationHooks();
+        }
+        catch
+        {
+            EndHooks();
+            throw;
+        }
+        if (_hooksNext == _hooksEnd) EndHooks();
+    }
+
+    private void EndHooks()
+    {
+        var buffer = _runtime.Lifecycle.ActivationBuffer;
+        buffer.RemoveRange(_hooksStart, buffer.Count - _hooksStart);
+        _hooksStart = _hooksNext = _hooksEnd = 0;
     }
 
     private void MakeObject(int i)

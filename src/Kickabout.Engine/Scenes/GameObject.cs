@@ -178,24 +178,38 @@ public sealed class GameObject
     internal void RefreshActiveInHierarchy()
     {
         var changed = Runtime.Lifecycle.ActivationBuffer;
-        var start = changed.Count;
-        CollectActivation(changed);
+        var start = BeginActivation();
         var end = changed.Count;
         try
         {
-            for (var i = start; i < end; i++)
-            {
-                var obj = changed[i];
-                if (!obj.ActivationPending) continue;
-                obj.ActivationPending = false;
-                if (obj._activeInHierarchy) Runtime.Lifecycle.Activated(obj);
-                else Runtime.Lifecycle.Deactivated(obj);
-            }
+            for (var i = start; i < end; i++) changed[i].RunActivationHooks();
         }
         finally
         {
             changed.RemoveRange(start, changed.Count - start);
         }
+    }
+
+    /// <summary>
+    /// The first pass of <see cref="RefreshActiveInHierarchy"/>: sets the subtree's flags and queues
+    /// the objects whose hooks are due at the end of the runtime's activation buffer. Returns where
+    /// they start; whoever began it runs their hooks in order and then cuts the buffer back there.
+    /// </summary>
+    internal int BeginActivation()
+    {
+        var changed = Runtime.Lifecycle.ActivationBuffer;
+        var start = changed.Count;
+        CollectActivation(changed);
+        return start;
+    }
+
+    /// <summary>The second pass for this queued object: its Awake and OnEnable, or OnDisable, unless a hook has dealt with it already.</summary>
+    internal void RunActivationHooks()
+    {
+        if (!ActivationPending) return;
+        ActivationPending = false;
+        if (_activeInHierarchy) Runtime.Lifecycle.Activated(this);
+        else Runtime.Lifecycle.Deactivated(this);
     }
 
     private void CollectActivation(List<GameObject> changed)

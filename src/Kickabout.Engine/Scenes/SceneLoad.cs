@@ -6,8 +6,8 @@ namespace Kickabout.Engine.Scenes;
 /// <summary>
 /// One scene load, worked through a piece at a time: the new scene's objects, components and
 /// fields are made outside the world first, so the old scene stays whole (and can still be drawn)
-/// until they are all made; then the old scene is destroyed; then the new scene's roots go live one
-/// by one. A scene file that cannot be read or built is remembered as the failure, and the old
+/// until they are all made; then the old scene is destroyed; then the new scene goes live, root by
+/// root and, within a root, one object's Awake and OnEnable at a time. A scene file that cannot be read or built is remembered as the failure, and the old
 /// scene is destroyed all the same, leaving the new one empty.
 /// </summary>
 internal sealed class SceneLoad

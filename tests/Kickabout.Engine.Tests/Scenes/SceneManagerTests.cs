@@ -87,26 +87,34 @@ public sealed class SceneManagerTests : IDisposable
     [Fact]
     public void A_load_spread_over_frames_runs_the_same_hooks_in_the_same_order_as_a_load_in_one_frame()
     {
+        _content.Write("scenes/2-street.json", """
+            { "objects": [
+              { "name": "Road", "components": [ { "type": "Recorder" } ],
+                "children": [ { "name": "Lane", "components": [ { "type": "Recorder" } ],
+                  "children": [ { "name": "Cone", "components": [ { "type": "Recorder" } ] } ] } ] },
+              { "name": "Sign", "components": [ { "type": "Recorder" } ] }
+            ] }
+            """);
         var once = LoadedWithDrawing(budget: null, out _);
         var spread = LoadedWithDrawing(budget: TimeSpan.Zero, out var loadingFrames);
 
         Assert.True(loadingFrames > 1);
         Assert.Equal(once.FindAll(e => !e.StartsWith("draw", StringComparison.Ordinal)), spread.FindAll(e => !e.StartsWith("draw", StringComparison.Ordinal)));
-        // The frame that asked still drew the old scene whole, and no frame of the game ran until
-        // the new scene was live.
-        Assert.Equal(
-            ["Menu.Update", "Menu.LateUpdate", "draw", "draw loading"],
-            spread.GetRange(0, 4));
-        Assert.Equal(["Road.Awake", "Road.OnEnable", "draw loading", "Road.Start", "Road.Update", "Road.LateUpdate", "draw"], spread[^7..]);
-        Assert.Equal(["Menu.Update", "Menu.LateUpdate", "Menu.OnDisable", "Menu.OnDestroy", "Road.Awake", "Road.OnEnable", "draw", "Road.Start"], once.GetRange(0, 8));
+        Assert.Equal(["Menu.Update", "Menu.LateUpdate", "Menu.OnDisable", "Menu.OnDestroy", "Road.Awake", "Road.OnEnable", "Lane.Awake"], once.GetRange(0, 7));
+        // The frame that asked still drew the old scene whole; the hooks of the new one ran a few
+        // at a time in the loading frames, and no frame of the game ran until they all had.
+        Assert.Equal(["Menu.Update", "Menu.LateUpdate", "draw", "draw loading"], spread.GetRange(0, 4));
+        var lane = spread.IndexOf("Lane.Awake");
+        Assert.Contains("draw loading", spread.GetRange(spread.IndexOf("Road.Awake"), lane - spread.IndexOf("Road.Awake")));
+        Assert.Equal(["Sign.Awake", "Sign.OnEnable", "draw loading", "Road.Start"], spread.GetRange(spread.IndexOf("Sign.Awake"), 4));
     }
 
-    // Loads scene 1 from scene 0 with the budget and steps once more, returning the journal from the
-    // asking frame on, and how many frames carried the load on.
+    // Loads the street scene from scene 0 with the budget and steps once more, returning the journal
+    // from the asking frame on (the keeper left out), and how many frames carried the load on.
     private List<string> LoadedWithDrawing(TimeSpan? budget, out int loadingFrames)
     {
         using var runtime = _content.CreateRuntime(new DrawJournal());
-        runtime.Scenes.SetBuildList(["scenes/0-boot", "scenes/1-run"]);
+        runtime.Scenes.SetBuildList(["scenes/0-boot", "scenes/2-street"]);
         runtime.Scenes.LoadBudget = budget;
         runtime.Scenes.StartWith(0);
         runtime.Scenes.DontDestroyOnLoad(runtime.Scenes.Find("Keeper")!);
