@@ -41,7 +41,7 @@ internal static class FrameLoop
                 // count, a replay's steps and the hooks see none of it; the late-frame figures do.
                 runtime.ContinueLoad();
                 scenes.ThrowIfFailed();
-                stats?.EndFrame();
+                stats?.EndFrame(loading: true);
                 continue;
             }
             frame++;

@@ -31,6 +31,7 @@ public sealed class FrameStats
     private double[] _frameMs = new double[4096];
     private sbyte[] _frameScene = new sbyte[4096];
     private int _seen;
+    private int _loadingFrames;
     private int _menuFrame = -1;
     private long _startTicks;
     private long _lastTicks = Stopwatch.GetTimestamp();
@@ -43,7 +44,7 @@ public sealed class FrameStats
     /// <summary>The --stats FILE option.</summary>
     public static Option<string?> Option() => PathOptions.OutputFile(new Option<string?>("--stats")
     {
-        Description = "At exit, write frame figures as JSON to FILE (startupToFirstMenuFrameMs, frames, seconds, fps, frameMsP50, frameMsP99, " +
+        Description = "At exit, write frame figures as JSON to FILE (startupToFirstMenuFrameMs, frames and the loadingFrames among them, seconds, fps, frameMsP50, frameMsP99, " +
             $"gen0Collections, allocatedBytesPerFrame, peakWorkingSetMB with the first {WarmUpFrames} frames left out; frameMsMax, frameMsP999, " +
             "framesOver16ms and slowestFrames after the first menu frame; the run frames' allocation figures)",
         HelpName = "FILE",
@@ -75,10 +76,11 @@ public sealed class FrameStats
     /// <summary>Call just after the runtime's step.</summary>
     public void AfterStep() => _runFrames?.AfterStep();
 
-    /// <summary>Marks the end of a frame.</summary>
-    public void EndFrame()
+    /// <summary>Marks the end of a frame; <paramref name="loading"/> for a frame that only carried on a scene load spread over frames.</summary>
+    public void EndFrame(bool loading = false)
     {
         var now = Stopwatch.GetTimestamp();
+        if (loading && _seen >= WarmUpFrames) _loadingFrames++;
         if (_seen == _frameMs.Length)
         {
             Array.Resize(ref _frameMs, _seen * 2);
@@ -109,6 +111,7 @@ public sealed class FrameStats
         using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         json.WriteStartObject();
         json.WriteNumber("frames", count);
+        json.WriteNumber("loadingFrames", _loadingFrames);
         if (_startupMs >= 0) json.WriteNumber("startupToFirstMenuFrameMs", Math.Round(_startupMs, 1));
         json.WriteNumber("seconds", Math.Round(seconds, 3));
         json.WriteNumber("fps", seconds > 0 ? Math.Round(count / seconds, 1) : 0);

@@ -23,8 +23,9 @@ public class PlayCommandTests
         Assert.True(exit == 0, $"exit {exit}: {error}{output}");
         using var json = JsonDocument.Parse(File.ReadAllText(stats));
         var root = json.RootElement;
-        const int frames = 30; // 40 minus the 10 warm-up frames
-        Assert.Equal(frames, root.GetProperty("frames").GetInt32());
+        // 40 minus the 10 warm-up frames, and the frames that only carried a load spread over frames.
+        var frames = root.GetProperty("frames").GetInt32();
+        Assert.Equal(30, frames - root.GetProperty("loadingFrames").GetInt32());
         var seconds = root.GetProperty("seconds").GetDouble();
         var fps = root.GetProperty("fps").GetDouble();
         Assert.True(seconds > 0);
@@ -173,7 +174,8 @@ public class PlayCommandTests
 
         Assert.True(exit == 0, $"exit {exit}: {error}{output}");
         using var json = JsonDocument.Parse(File.ReadAllText(stats));
-        Assert.Equal(15, json.RootElement.GetProperty("frames").GetInt32()); // 25 minus the 10 warm-up frames
+        // 25 minus the 10 warm-up frames; a load spread over frames draws frames that play nothing.
+        Assert.Equal(15, json.RootElement.GetProperty("frames").GetInt32() - json.RootElement.GetProperty("loadingFrames").GetInt32());
     }
 
     [DisplayFact]
