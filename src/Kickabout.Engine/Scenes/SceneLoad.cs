@@ -41,28 +41,39 @@ internal sealed class SceneLoad
     /// <summary>True once everything of the new scene is made outside the world (or it failed).</summary>
     public bool IsMade => Failure != null || _build!.IsMade;
 
+    /// <summary>The runtime clock's time stamp ticks spent on the load so far, over every frame it took.</summary>
+    public long WorkTicks { get; private set; }
+
     /// <summary>True once the old scene is gone and the new one is wholly live (or left empty).</summary>
     public bool IsComplete => _oldSceneGone && (Failure != null || _build!.IsDone);
 
     /// <summary>Makes pieces outside the world until all are made or the runtime clock's time stamp <paramref name="until"/> passes, one at least; true once all are made.</summary>
     public bool MakeUntil(long until)
     {
+        var start = _clock.GetTimestamp();
+        var now = start;
         while (!IsMade)
         {
             Next();
-            if (_clock.GetTimestamp() >= until) break;
+            now = _clock.GetTimestamp();
+            if (now >= until) break;
         }
+        WorkTicks += now - start;
         return IsMade;
     }
 
     /// <summary>Works until the load is complete or the runtime clock's time stamp <paramref name="until"/> passes, one piece at least; true once complete.</summary>
     public bool AdvanceUntil(long until)
     {
+        var start = _clock.GetTimestamp();
+        var now = start;
         while (!IsComplete)
         {
             Next();
-            if (_clock.GetTimestamp() >= until) break;
+            now = _clock.GetTimestamp();
+            if (now >= until) break;
         }
+        WorkTicks += now - start;
         return IsComplete;
     }
 

@@ -15,6 +15,9 @@ public sealed class SceneManager
     private readonly List<string> _buildList = new();
     private int _pending = -1;
     private SceneLoad? _spread;
+    // How long the last load of each scene took (runtime clock ticks, 0: not loaded yet), which is
+    // how a budget tells a long load from a short one before it starts.
+    private long[] _lastLoadTicks = [];
 
     internal SceneManager(Runtime runtime) => _runtime = runtime;
 
@@ -32,6 +35,7 @@ public sealed class SceneManager
     {
         _buildList.Clear();
         _buildList.AddRange(scenePaths);
+        _lastLoadTicks = new long[_buildList.Count];
     }
 
     /// <summary>Builds the scene at <paramref name="index"/> at once as the runtime's first scene; no notification is raised.</summary>
@@ -62,9 +66,10 @@ public sealed class SceneManager
 
     /// <summary>
     /// How much of a frame a scene load may take (null, the default: a load completes in the frame
-    /// that asked for it, whatever it takes). With a budget, a load that would take longer is spread
-    /// over the frames that follow, which the host runs with <see cref="Runtime.ContinueLoad"/> while
-    /// <see cref="IsLoadSpread"/>: a window sets one so that no frame stalls on a long load.
+    /// that asked for it, whatever it takes). With a budget, the load of a scene loaded for the first
+    /// time, or whose last load took longer than the budget, is spread over the frames that follow,
+    /// which the host runs with <see cref="Runtime.ContinueLoad"/> while <see cref="IsLoadSpread"/>:
+    /// a window sets one so that no frame stalls on a long load.
     /// </summary>
     public TimeSpan? LoadBudget { get; set; }
 
@@ -117,17 +122,20 @@ public sealed class SceneManager
         return null;
     }
 
-    // At frame step 7. Without a budget the load completes here. With one, a scene whose objects
-    // take more than half the budget to make is spread over the next frames; it is caught before
-    // the old scene is touched, so this frame still draws the old scene whole.
+    // At frame step 7. Without a budget the load completes here. With one, it completes here only
+    // if the last load of the same scene fitted the budget: a scene loaded for the first time (when
+    // its first uses make it slowest) or one that took longer is spread over the next frames, after
+    // making what half the budget allows of its objects. That stops short of the old scene, so this
+    // frame still draws the old scene whole.
     internal bool CompletePendingLoad()
     {
         if (_pending < 0) return false;
         var index = _pending;
         _pending = -1;
         var load = new SceneLoad(this, _runtime, index, _buildList[index]);
-        if (LoadBudget is { } budget && !load.MakeUntil(Deadline(budget / 2)))
+        if (LoadBudget is { } budget && !FitsBudget(index, budget))
         {
+            load.MakeUntil(Deadline(budget / 2));
             _spread = load;
             return false;
         }
@@ -135,6 +143,9 @@ public sealed class SceneManager
         Completed(load);
         return true;
     }
+
+    private bool FitsBudget(int index, TimeSpan budget) =>
+        _lastLoadTicks[index] > 0 && _lastLoadTicks[index] <= budget.TotalSeconds * _runtime.Clock.TimestampFrequency;
 
     // A frame of a spread load: about a budget's worth of it, or all the rest. True once it completed.
     internal bool ContinueSpreadLoad(bool toEnd)
@@ -158,6 +169,7 @@ public sealed class SceneManager
 
     private void Completed(SceneLoad load)
     {
+        if (load.Failure == null) _lastLoadTicks[load.Index] = Math.Max(1, load.WorkTicks);
         if (load.Failure != null)
         {
             // The old scene is gone already: broken content leaves the new one empty, reported, and

@@ -140,6 +140,24 @@ public sealed class SceneManagerTests : IDisposable
     }
 
     [Fact]
+    public void With_a_budget_a_scene_is_spread_until_one_of_its_loads_fitted_the_budget()
+    {
+        _runtime.Scenes.LoadBudget = TimeSpan.FromHours(1);
+        _runtime.Scenes.StartWith(0);
+        var spread = new List<bool>();
+        foreach (var index in new[] { 1, 0, 1, 0 })
+        {
+            _runtime.Scenes.Load(index);
+            _runtime.Step(Dt);
+            spread.Add(_runtime.Scenes.IsLoadSpread);
+            while (_runtime.Scenes.IsLoadSpread) _runtime.ContinueLoad();
+        }
+
+        Assert.Equal([true, true, false, false], spread);
+        Assert.Equal(0, _runtime.Scenes.ActiveIndex);
+    }
+
+    [Fact]
     public void A_step_in_the_middle_of_a_spread_load_completes_it_first()
     {
         _runtime.Scenes.LoadBudget = TimeSpan.Zero;
