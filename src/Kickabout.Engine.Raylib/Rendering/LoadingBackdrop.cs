@@ -27,6 +27,8 @@ internal sealed unsafe class LoadingBackdrop
     /// </summary>
     public void WarmUp(int width, int height)
     {
+        // A copy taken in this frame warmed it up already, and the loading frames after it show it.
+        if (_copied) return;
         Copy(width, height);
         _copied = false;
     }

@@ -44,7 +44,7 @@ public sealed class FrameStats
     /// <summary>The --stats FILE option.</summary>
     public static Option<string?> Option() => PathOptions.OutputFile(new Option<string?>("--stats")
     {
-        Description = "At exit, write frame figures as JSON to FILE (startupToFirstMenuFrameMs, frames and the loadingFrames among them, seconds, fps, frameMsP50, frameMsP99, " +
+        Description = "At exit, write frame figures as JSON to FILE (startupToFirstMenuFrameMs, frames, loadingFrames (the session's frames that only carried on a spread scene load), seconds, fps, frameMsP50, frameMsP99, " +
             $"gen0Collections, allocatedBytesPerFrame, peakWorkingSetMB with the first {WarmUpFrames} frames left out; frameMsMax, frameMsP999, " +
             "framesOver16ms and slowestFrames after the first menu frame; the run frames' allocation figures)",
         HelpName = "FILE",
@@ -80,7 +80,7 @@ public sealed class FrameStats
     public void EndFrame(bool loading = false)
     {
         var now = Stopwatch.GetTimestamp();
-        if (loading && _seen >= WarmUpFrames) _loadingFrames++;
+        if (loading) _loadingFrames++;
         if (_seen == _frameMs.Length)
         {
             Array.Resize(ref _frameMs, _seen * 2);

@@ -23,7 +23,7 @@ public class PlayCommandTests
         Assert.True(exit == 0, $"exit {exit}: {error}{output}");
         using var json = JsonDocument.Parse(File.ReadAllText(stats));
         var root = json.RootElement;
-        // 40 minus the 10 warm-up frames, and the frames that only carried a load spread over frames.
+        // 40 minus the 10 warm-up frames, with every frame that only carried a load spread over frames.
         var frames = root.GetProperty("frames").GetInt32();
         Assert.Equal(30, frames - root.GetProperty("loadingFrames").GetInt32());
         var seconds = root.GetProperty("seconds").GetDouble();
