@@ -148,8 +148,23 @@ internal sealed class PreferencesFile
             if (json.Span.StartsWith(Utf8Bom)) json = json[Utf8Bom.Length..];
             using var document = JsonDocument.Parse(json);
             var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object ||
-                !root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number)
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                problem = "no version";
+                return null;
+            }
+            // Looked up by going through the names, as a lookup by name would read a name that is not
+            // text (an escape of half a surrogate pair) and throw; such a name is no name of the file's.
+            JsonElement version = default, stored = default;
+            foreach (var entry in root.EnumerateObject())
+            {
+                switch (InvalidText.NameOrNull(entry))
+                {
+                    case "version": version = entry.Value; break;
+                    case "values": stored = entry.Value; break;
+                }
+            }
+            if (version.ValueKind != JsonValueKind.Number)
             {
                 problem = "no version";
                 return null;
@@ -159,7 +174,7 @@ internal sealed class PreferencesFile
                 problem = $"version {version.GetRawText()} is not {Version}";
                 return null;
             }
-            if (!root.TryGetProperty("values", out var stored) || stored.ValueKind != JsonValueKind.Object)
+            if (stored.ValueKind != JsonValueKind.Object)
             {
                 problem = "no values";
                 return null;

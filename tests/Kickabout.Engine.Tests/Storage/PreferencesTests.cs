@@ -172,6 +172,7 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("""{ "version": 1, "values": { "coin": 1.5, "skin": 2, "hat": "red" } }""", 0, 2, "'coin', 'hat'")]
     [InlineData("""{ "version": 1, "values": { "coin": 120, "skin": null } }""", 120, 0, "'skin'")]
     [InlineData("""{ "version": 1, "values": { "coin": 120, "sk\ud800in": 2 } }""", 120, 0, "a key that is not text")]
+    [InlineData("""{ "version": 1, "values": { "coin": 120, "skin": 2 }, "\ud800note": 1 }""", 120, 2, null)]
     public void One_bad_value_costs_that_value_not_the_whole_file(string file, int coin, int skin, string? dropped)
     {
         File.WriteAllText(Main, file);
