@@ -48,34 +48,26 @@ internal sealed class SceneLoad
     public bool IsComplete => _oldSceneGone && (Failure != null || _build!.IsDone);
 
     /// <summary>Makes pieces outside the world until all are made or the runtime clock's time stamp <paramref name="until"/> passes, one at least; true once all are made.</summary>
-    public bool MakeUntil(long until)
-    {
-        var start = _clock.GetTimestamp();
-        var now = start;
-        while (!IsMade)
-        {
-            Next();
-            now = _clock.GetTimestamp();
-            if (now >= until) break;
-        }
-        WorkTicks += now - start;
-        return IsMade;
-    }
+    public bool MakeUntil(long until) => WorkUntil(until, toCompletion: false);
 
     /// <summary>Works until the load is complete or the runtime clock's time stamp <paramref name="until"/> passes, one piece at least; true once complete.</summary>
-    public bool AdvanceUntil(long until)
+    public bool AdvanceUntil(long until) => WorkUntil(until, toCompletion: true);
+
+    private bool WorkUntil(long until, bool toCompletion)
     {
         var start = _clock.GetTimestamp();
         var now = start;
-        while (!IsComplete)
+        while (!Done(toCompletion))
         {
             Next();
             now = _clock.GetTimestamp();
             if (now >= until) break;
         }
         WorkTicks += now - start;
-        return IsComplete;
+        return Done(toCompletion);
     }
+
+    private bool Done(bool toCompletion) => toCompletion ? IsComplete : IsMade;
 
     private void Next()
     {
